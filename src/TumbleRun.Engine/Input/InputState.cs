@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace TumbleRun.Engine.Input;
+
+/// <summary>
+/// Pointer and keys of the current frame. The host writes the device state before each frame; edges
+/// (pressed, released) last for that frame only. Scripted input (tests, the headless host) goes
+/// through the same state and the queues below.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] pressed = new bool[KeyCount];
+    private readonly Queue<string> clicks = new();
+    private readonly Queue<float> swipes = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The pointer went down during this frame.</summary>
+    public bool PointerPressed { get; private set; }
+
+    /// <summary>The pointer went up during this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Whether the window has the keyboard focus (always true headless).</summary>
+    public bool HasFocus { get; set; } = true;
+
+    internal Queue<string> PendingClicks => clicks;
+
+    internal Queue<float> PendingSwipes => swipes;
+
+    /// <summary>Host: the pointer (mouse or first touch) as it is now.</summary>
+    public void SetPointer(Vector2 position, bool isDown)
+    {
+        PointerPosition = position;
+        if (isDown && !PointerDown)
+        {
+            PointerPressed = true;
+        }
+        else if (!isDown && PointerDown)
+        {
+            PointerReleased = true;
+        }
+
+        PointerDown = isDown;
+    }
+
+    /// <summary>Host: a key as it is now.</summary>
+    public void SetKey(Key key, bool isDown)
+    {
+        int i = (int)key;
+        if (isDown && !down[i])
+        {
+            pressed[i] = true;
+        }
+
+        down[i] = isDown;
+    }
+
+    /// <summary>One press and release of a key within this frame (scripted input, key repeat).</summary>
+    public void PressKey(Key key) => pressed[(int)key] = true;
+
+    public bool IsDown(Key key) => down[(int)key];
+
+    /// <summary>The key went down during this frame.</summary>
+    public bool WasPressed(Key key) => pressed[(int)key];
+
+    /// <summary>Scripted: click the shown UI object of this name during the next input phase.</summary>
+    public void QueueClick(string objectName) => clicks.Enqueue(objectName);
+
+    /// <summary>Scripted: one swipe gesture that moves this many pixels along x, then ends.</summary>
+    public void QueueSwipe(float deltaX) => swipes.Enqueue(deltaX);
+
+    internal void EndFrame()
+    {
+        Array.Clear(pressed);
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+}

@@ -1,0 +1,143 @@
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Timing;
+
+namespace TumbleRun.Engine.Scenes;
+
+/// <summary>
+/// Base of every behaviour. Handlers are named by when they run; the engine calls only those a script
+/// type overrides. Each script owns its timed sequences, which end with it.
+/// </summary>
+public abstract class Script : Component
+{
+    private readonly List<Sequence> sequences = [];
+
+    internal HandlerSet Handlers { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal int FrameSlot { get; set; } = -1;
+
+    internal int PhysicsSlot { get; set; } = -1;
+
+    /// <summary>Sequences of this script that have not finished.</summary>
+    public int RunningSequences
+    {
+        get
+        {
+            int count = 0;
+            foreach (var sequence in sequences)
+            {
+                if (sequence.IsRunning)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// Starts a timed sequence: its first step runs now, inside the caller; later steps resume after
+    /// the wait each step yields.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator<Wait> routine)
+    {
+        if (!Object.ActiveInHierarchy || IsDestroyed)
+        {
+            throw new InvalidOperationException($"a sequence cannot start on inactive '{Object.Name}'.");
+        }
+
+        var sequence = new Sequence(this, routine);
+        World.Sequences.Begin(sequence);
+        if (sequence.IsRunning)
+        {
+            sequences.Add(sequence);
+        }
+
+        return sequence;
+    }
+
+    /// <summary>Cancels every running sequence of this script.</summary>
+    public void StopAllSequences()
+    {
+        foreach (var sequence in sequences)
+        {
+            sequence.Cancel();
+        }
+
+        sequences.Clear();
+    }
+
+    public void StopSequence(Sequence sequence)
+    {
+        if (sequence.Owner == this)
+        {
+            sequence.Cancel();
+            sequences.Remove(sequence);
+        }
+    }
+
+    internal void ForgetFinished(Sequence sequence) => sequences.Remove(sequence);
+
+    /// <summary>Once, the first time the object is active; before any start handler of the same scene.</summary>
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    /// <summary>Each time the script becomes live.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once in the script's life, before its first frame or physics-step handler.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    /// <summary>Every frame while live.</summary>
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>Every fixed physics step while live.</summary>
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>Another collider began to overlap a trigger of this object (or this object's trigger met one).</summary>
+    protected internal virtual void OnTriggerEntry(Collider other)
+    {
+    }
+
+    /// <summary>Another solid collider began to touch a solid collider of this object.</summary>
+    protected internal virtual void OnCollisionEntry(Collider other)
+    {
+    }
+
+    /// <summary>Each time the script stops being live.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    internal override void Create()
+    {
+        Handlers = HandlerSets.For(GetType());
+        World.Invoke(this, Handler.Create, null);
+    }
+
+    internal override void GoLive()
+    {
+        World.Dispatch.Register(this);
+        World.Invoke(this, Handler.Enable, null);
+        World.QueueStart(this);
+    }
+
+    internal override void GoDormant()
+    {
+        World.Dispatch.Unregister(this);
+        World.Invoke(this, Handler.Disable, null);
+    }
+}

@@ -1,0 +1,14 @@
+namespace TumbleRun.Engine.Storage;
+
+/// <summary>Integer settings by string key that outlive the process; a key never written reads 0.</summary>
+public interface IStoredSettings
+{
+    int GetInt(string key);
+
+    void SetInt(string key, int value);
+
+    bool HasKey(string key);
+
+    /// <summary>Every key held, written zeros included, in key order.</summary>
+    IReadOnlyList<KeyValuePair<string, int>> Snapshot();
+}

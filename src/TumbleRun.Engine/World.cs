@@ -1,0 +1,150 @@
+using System.Numerics;
+using TumbleRun.Engine.Audio;
+using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.Timing;
+using TumbleRun.Engine.UI;
+
+namespace TumbleRun.Engine;
+
+/// <summary>
+/// One engine instance: the clock, the scenes, physics, audio, input, UI, drawing and the log. Every
+/// script reaches it through its object, so several worlds can run side by side.
+/// </summary>
+public sealed partial class World
+{
+    /// <summary>Physics steps one frame may take; a longer backlog is dropped rather than chased.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly List<IFrameService> services = [];
+    private double physicsAccumulator;
+
+    public World(ulong seed = 0, IStoredSettings? settings = null)
+    {
+        Seed = seed;
+        Random = new SeededRandom(seed);
+        Settings = settings ?? new MemoryStoredSettings();
+        Scenes = new SceneLoader(this);
+        Sequences = new SequenceRunner(this);
+        Dispatch = new ScriptDispatch(this);
+        Index = new ObjectIndex();
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Rendering = new RenderSystem(this);
+    }
+
+    public ulong Seed { get; }
+
+    public Clock Clock { get; } = new();
+
+    public Log Log { get; } = new();
+
+    public SeededRandom Random { get; }
+
+    public IStoredSettings Settings { get; set; }
+
+    public SceneLoader Scenes { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public AudioSystem Audio { get; }
+
+    public InputState Input { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderSystem Rendering { get; }
+
+    /// <summary>Size of the drawing surface in pixels; hosts keep it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Bumped whenever any transform moves; queries use it to know their data is stale.</summary>
+    public long TransformEpoch { get; private set; }
+
+    public int ObjectCount => Index.Count;
+
+    internal ObjectIndex Index { get; }
+
+    internal ScriptDispatch Dispatch { get; }
+
+    /// <summary>Adds a subsystem that runs once a frame, before the per-frame handlers.</summary>
+    public void AddService(IFrameService service) => services.Add(service);
+
+    public T? GetService<T>()
+        where T : class, IFrameService
+    {
+        foreach (var service in services)
+        {
+            if (service is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// One frame: pending starts, fixed physics steps, input events, frame services and per-frame
+    /// handlers, timed sequences, a requested scene load, then drawing.
+    /// </summary>
+    public void Step(float realSeconds)
+    {
+        Clock.BeginFrame(realSeconds);
+        FlushStarts();
+
+        physicsAccumulator += Clock.FrameStep;
+        int steps = 0;
+        float step = Clock.PhysicsStep;
+        while (physicsAccumulator + 1e-9 >= step && steps < MaxPhysicsStepsPerFrame)
+        {
+            Clock.InPhysicsStep = true;
+            Dispatch.RunPhysicsStep();
+            Physics.Step(step);
+            Clock.InPhysicsStep = false;
+            physicsAccumulator -= step;
+            steps++;
+        }
+
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            physicsAccumulator = Math.Min(physicsAccumulator, step);
+        }
+
+        Ui.ProcessInput();
+        for (int i = 0; i < services.Count; i++)
+        {
+            try
+            {
+                services[i].Update(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{services[i].GetType().Name}.Update failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        Dispatch.RunFrame();
+        Sequences.ResumeAll();
+        Audio.Update();
+        Scenes.ApplyPending();
+        Rendering.Render();
+        Input.EndFrame();
+    }
+
+    /// <summary>The first active object with this exact name.</summary>
+    public SceneObject? Find(string name) => Index.FirstActiveNamed(name);
+
+    /// <summary>The first active object with this exact tag.</summary>
+    public SceneObject? FindWithTag(string tag) => Index.FirstActiveTagged(tag);
+
+    public void FindAllWithTag(string tag, List<SceneObject> results) => Index.AllActiveTagged(tag, results);
+}

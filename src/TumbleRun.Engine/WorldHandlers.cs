@@ -1,0 +1,103 @@
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Scenes;
+
+namespace TumbleRun.Engine;
+
+/// <summary>
+/// Calls into scripts. Each call is isolated: an exception becomes one error line naming the script,
+/// the handler and the object, and the frame goes on with the next handler.
+/// </summary>
+public sealed partial class World
+{
+    /// <summary>When set, the first error line of a handler rethrows out of <see cref="Step"/> (for tests).</summary>
+    public bool FailOnHandlerError { get; set; }
+
+    /// <summary>Sends a trigger entry to every live script on the object.</summary>
+    public void SendTriggerEntry(SceneObject target, Collider other) => SendContact(target, Handler.TriggerEntry, other);
+
+    /// <summary>Sends a collision entry to every live script on the object.</summary>
+    public void SendCollisionEntry(SceneObject target, Collider other) => SendContact(target, Handler.CollisionEntry, other);
+
+    internal void Invoke(Script script, Handler handler, Collider? other)
+    {
+        if (!script.Handlers.Has(handler))
+        {
+            return;
+        }
+
+        try
+        {
+            switch (handler)
+            {
+                case Handler.Create:
+                    script.OnCreate();
+                    break;
+                case Handler.Enable:
+                    script.OnEnable();
+                    break;
+                case Handler.Start:
+                    script.OnStart();
+                    break;
+                case Handler.Frame:
+                    script.OnFrame();
+                    break;
+                case Handler.PhysicsStep:
+                    script.OnPhysicsStep();
+                    break;
+                case Handler.TriggerEntry:
+                    script.OnTriggerEntry(other!);
+                    break;
+                case Handler.CollisionEntry:
+                    script.OnCollisionEntry(other!);
+                    break;
+                case Handler.Disable:
+                    script.OnDisable();
+                    break;
+            }
+        }
+        catch (Exception e) when (e is not HandlerFailedException)
+        {
+            ReportHandlerError(script, HandlerName(handler), e);
+        }
+
+        FlushStarts();
+    }
+
+    internal void ReportHandlerError(Script script, string handler, Exception e)
+    {
+        var place = e.TargetSite is { } site ? $" (in {site.DeclaringType?.Name}.{site.Name})" : string.Empty;
+        var text = $"{script.GetType().Name}.{handler} on '{script.Object.Name}' failed: {e.GetType().Name}: {e.Message}{place}";
+        Log.Error(text);
+        if (FailOnHandlerError)
+        {
+            throw new HandlerFailedException(text, e);
+        }
+    }
+
+    private static string HandlerName(Handler handler) => handler switch
+    {
+        Handler.Create => nameof(Script.OnCreate),
+        Handler.Enable => nameof(Script.OnEnable),
+        Handler.Start => nameof(Script.OnStart),
+        Handler.Frame => nameof(Script.OnFrame),
+        Handler.PhysicsStep => nameof(Script.OnPhysicsStep),
+        Handler.TriggerEntry => nameof(Script.OnTriggerEntry),
+        Handler.CollisionEntry => nameof(Script.OnCollisionEntry),
+        _ => nameof(Script.OnDisable),
+    };
+
+    private void SendContact(SceneObject target, Handler handler, Collider other)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Script { IsLive: true, Started: true } script)
+            {
+                Invoke(script, handler, other);
+            }
+        }
+    }
+}
+
+/// <summary>A handler failed while the world was told to fail on handler errors.</summary>
+public sealed class HandlerFailedException(string message, Exception inner) : Exception(message, inner);
