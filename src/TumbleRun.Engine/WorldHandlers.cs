@@ -27,33 +27,7 @@ public sealed partial class World
 
         try
         {
-            switch (handler)
-            {
-                case Handler.Create:
-                    script.OnCreate();
-                    break;
-                case Handler.Enable:
-                    script.OnEnable();
-                    break;
-                case Handler.Start:
-                    script.OnStart();
-                    break;
-                case Handler.Frame:
-                    script.OnFrame();
-                    break;
-                case Handler.PhysicsStep:
-                    script.OnPhysicsStep();
-                    break;
-                case Handler.TriggerEntry:
-                    script.OnTriggerEntry(other!);
-                    break;
-                case Handler.CollisionEntry:
-                    script.OnCollisionEntry(other!);
-                    break;
-                case Handler.Disable:
-                    script.OnDisable();
-                    break;
-            }
+            script.Call(handler, other);
         }
         catch (Exception e) when (e is not HandlerFailedException)
         {
@@ -76,14 +50,14 @@ public sealed partial class World
 
     private static string HandlerName(Handler handler) => handler switch
     {
-        Handler.Create => nameof(Script.OnCreate),
-        Handler.Enable => nameof(Script.OnEnable),
-        Handler.Start => nameof(Script.OnStart),
-        Handler.Frame => nameof(Script.OnFrame),
-        Handler.PhysicsStep => nameof(Script.OnPhysicsStep),
-        Handler.TriggerEntry => nameof(Script.OnTriggerEntry),
-        Handler.CollisionEntry => nameof(Script.OnCollisionEntry),
-        _ => nameof(Script.OnDisable),
+        Handler.Create => "OnCreate",
+        Handler.Enable => "OnEnable",
+        Handler.Start => "OnStart",
+        Handler.Frame => "OnFrame",
+        Handler.PhysicsStep => "OnPhysicsStep",
+        Handler.TriggerEntry => "OnTriggerEntry",
+        Handler.CollisionEntry => "OnCollisionEntry",
+        _ => "OnDisable",
     };
 
     private void SendContact(SceneObject target, Handler handler, Collider other)

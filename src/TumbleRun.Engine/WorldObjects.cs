@@ -9,6 +9,7 @@ public sealed partial class World
     private readonly List<SceneObject> built = [];
     private readonly Queue<Script> pendingStarts = new();
     private int buildDepth;
+    private int wakingDepth;
     private bool flushingStarts;
 
     /// <summary>Creates an empty active object in the active scene, under a parent if one is given.</summary>
@@ -166,12 +167,20 @@ public sealed partial class World
             obj.Unborn = false;
         }
 
-        foreach (var obj in batch)
+        wakingDepth++;
+        try
         {
-            if (!obj.IsDestroyed && obj.ActiveInHierarchy)
+            foreach (var obj in batch)
             {
-                AwakenAll(obj);
+                if (!obj.IsDestroyed && obj.ActiveInHierarchy)
+                {
+                    AwakenAll(obj);
+                }
             }
+        }
+        finally
+        {
+            wakingDepth--;
         }
     }
 
@@ -255,7 +264,7 @@ public sealed partial class World
     /// <summary>Runs the start handlers waiting to run; nested calls leave the work to the outer one.</summary>
     internal void FlushStarts()
     {
-        if (flushingStarts || pendingStarts.Count == 0)
+        if (flushingStarts || wakingDepth > 0 || pendingStarts.Count == 0)
         {
             return;
         }
@@ -281,18 +290,27 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Creation and enable handlers of an object; starts wait until the waking is over.</summary>
     private void AwakenAll(SceneObject obj)
     {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        wakingDepth++;
+        try
         {
-            // A handler may have deactivated the object meanwhile.
-            if (!obj.ActiveInHierarchy)
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                return;
-            }
+                // A handler may have deactivated the object meanwhile.
+                if (!obj.ActiveInHierarchy)
+                {
+                    return;
+                }
 
-            Awaken(components[i]);
+                Awaken(components[i]);
+            }
+        }
+        finally
+        {
+            wakingDepth--;
         }
     }
 

@@ -36,14 +36,14 @@ internal static class HandlerSets
 
     private static readonly (string Method, HandlerSet Flag)[] Methods =
     [
-        (nameof(Script.OnCreate), HandlerSet.Create),
-        (nameof(Script.OnEnable), HandlerSet.Enable),
-        (nameof(Script.OnStart), HandlerSet.Start),
-        (nameof(Script.OnFrame), HandlerSet.Frame),
-        (nameof(Script.OnPhysicsStep), HandlerSet.PhysicsStep),
-        (nameof(Script.OnTriggerEntry), HandlerSet.TriggerEntry),
-        (nameof(Script.OnCollisionEntry), HandlerSet.CollisionEntry),
-        (nameof(Script.OnDisable), HandlerSet.Disable),
+        ("OnCreate", HandlerSet.Create),
+        ("OnEnable", HandlerSet.Enable),
+        ("OnStart", HandlerSet.Start),
+        ("OnFrame", HandlerSet.Frame),
+        ("OnPhysicsStep", HandlerSet.PhysicsStep),
+        ("OnTriggerEntry", HandlerSet.TriggerEntry),
+        ("OnCollisionEntry", HandlerSet.CollisionEntry),
+        ("OnDisable", HandlerSet.Disable),
     ];
 
     public static HandlerSet For(Type type) => Cache.GetOrAdd(type, Find);

@@ -83,43 +83,75 @@ public abstract class Script : Component
     internal void ForgetFinished(Sequence sequence) => sequences.Remove(sequence);
 
     /// <summary>Once, the first time the object is active; before any start handler of the same scene.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Each time the script becomes live.</summary>
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
     /// <summary>Once in the script's life, before its first frame or physics-step handler.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
     /// <summary>Every frame while live.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Every fixed physics step while live.</summary>
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
     /// <summary>Another collider began to overlap a trigger of this object (or this object's trigger met one).</summary>
-    protected internal virtual void OnTriggerEntry(Collider other)
+    protected virtual void OnTriggerEntry(Collider other)
     {
     }
 
     /// <summary>Another solid collider began to touch a solid collider of this object.</summary>
-    protected internal virtual void OnCollisionEntry(Collider other)
+    protected virtual void OnCollisionEntry(Collider other)
     {
     }
 
     /// <summary>Each time the script stops being live.</summary>
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
+    }
+
+    /// <summary>Calls one handler; the engine wraps this call in its error isolation.</summary>
+    internal void Call(Handler handler, Collider? other)
+    {
+        switch (handler)
+        {
+            case Handler.Create:
+                OnCreate();
+                break;
+            case Handler.Enable:
+                OnEnable();
+                break;
+            case Handler.Start:
+                OnStart();
+                break;
+            case Handler.Frame:
+                OnFrame();
+                break;
+            case Handler.PhysicsStep:
+                OnPhysicsStep();
+                break;
+            case Handler.TriggerEntry:
+                OnTriggerEntry(other!);
+                break;
+            case Handler.CollisionEntry:
+                OnCollisionEntry(other!);
+                break;
+            case Handler.Disable:
+                OnDisable();
+                break;
+        }
     }
 
     internal override void Create()

@@ -1,0 +1,64 @@
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Timing;
+
+namespace TumbleRun.Engine.Tests.Scenes;
+
+public class FrameOrderTests
+{
+    private sealed class StepProbe : Script
+    {
+        public List<float> PhysicsDeltas = [];
+        public List<float> FrameDeltas = [];
+
+        protected override void OnPhysicsStep() => PhysicsDeltas.Add(World.Clock.DeltaTime);
+
+        protected override void OnFrame() => FrameDeltas.Add(World.Clock.DeltaTime);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 60, 1f, 50)]
+    [InlineData(1f / 60f, 60, 0.5f, 25)]
+    [InlineData(1f / 60f, 60, 0f, 0)]
+    [InlineData(1f / 30f, 30, 1f, 50)]
+    public void Physics_steps_follow_scaled_time_in_fixed_steps(float frame, int frames, float scale, int expectedSteps)
+    {
+        StepProbe? probe = null;
+        var world = new World().Load(w => probe = w.CreateObject("p").AddComponent<StepProbe>());
+        world.Clock.TimeScale = scale;
+        world.Frames(frames, frame);
+
+        Assert.Equal(expectedSteps, probe!.PhysicsDeltas.Count);
+        Assert.All(probe.PhysicsDeltas, d => Assert.Equal(0.02f, d));
+        Assert.All(probe.FrameDeltas, d => Assert.Equal(frame * scale, d, 6));
+    }
+
+    private sealed class Phases : Script
+    {
+        public List<string> Journal = [];
+
+        protected override void OnStart() => StartSequence(Loop());
+
+        protected override void OnPhysicsStep() => Journal.Add("physics");
+
+        protected override void OnFrame() => Journal.Add("frame");
+
+        private IEnumerator<Wait> Loop()
+        {
+            while (true)
+            {
+                Journal.Add("sequence");
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_frame_runs_physics_then_frame_handlers_then_sequences()
+    {
+        Phases? phases = null;
+        var world = new World().Load(w => phases = w.CreateObject("p").AddComponent<Phases>());
+        phases!.Journal.Clear();
+        world.Step(0.02f);
+        Assert.Equal(["physics", "frame", "sequence"], phases.Journal);
+    }
+}

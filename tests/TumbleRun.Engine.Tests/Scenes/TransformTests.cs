@@ -1,0 +1,93 @@
+using System.Numerics;
+using TumbleRun.Engine.Scenes;
+
+namespace TumbleRun.Engine.Tests.Scenes;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 0, 0, 1)]
+    [InlineData(0, 0, 1, -1, 0, 0)]
+    [InlineData(0, 0, -1, 1, 0, 0)]
+    public void A_quarter_turn_about_an_axis_turns_the_top_towards_the_travel(float ax, float ay, float az, float tx, float ty, float tz)
+    {
+        var obj = new World().CreateObject("hero");
+        obj.Transform.RotateAround(obj.Transform.Position, new Vector3(ax, ay, az), 90f);
+        Near(new Vector3(tx, ty, tz), obj.Transform.Up);
+    }
+
+    [Fact]
+    public void Rotating_around_a_point_moves_and_turns()
+    {
+        var obj = new World().CreateObject("o");
+        obj.Transform.Position = new Vector3(1, 0, 0);
+        obj.Transform.RotateAround(Vector3.Zero, Vector3.UnitY, 90f);
+        Near(new Vector3(0, 0, -1), obj.Transform.Position);
+        Near(new Vector3(1, 0, 0), obj.Transform.Forward);
+    }
+
+    [Fact]
+    public void Set_parent_keeps_world_placement_and_children_follow()
+    {
+        var world = new World();
+        var parent = world.CreateObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var child = world.CreateObject("child");
+        child.Transform.Position = new Vector3(10, 0, 5);
+        child.Transform.SetParent(parent.Transform);
+        Near(new Vector3(10, 0, 5), child.Transform.Position);
+
+        parent.Transform.Position = new Vector3(0, 2, 0);
+        Near(new Vector3(0, 2, 5), child.Transform.Position);
+
+        child.Transform.SetParent(null);
+        Near(new Vector3(0, 2, 5), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Translate_moves_along_own_axes_and_look_at_points_forward()
+    {
+        var obj = new World().CreateObject("o");
+        obj.Transform.EulerAngles = new Vector3(0, 90, 0);
+        obj.Transform.Translate(new Vector3(0, 0, 2));
+        Near(new Vector3(2, 0, 0), obj.Transform.Position);
+
+        obj.Transform.LookAt(new Vector3(2, 0, -5), Vector3.UnitY);
+        Near(new Vector3(0, 0, -1), obj.Transform.Forward);
+        Near(Vector3.UnitY, obj.Transform.Up);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 45, 0)]
+    [InlineData(0, 0, 270)]
+    [InlineData(10, 20, 30)]
+    [InlineData(80, 200, 10)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var obj = new World().CreateObject("o");
+        obj.Transform.EulerAngles = new Vector3(x, y, z);
+        var back = obj.Transform.EulerAngles;
+        var again = new World().CreateObject("p");
+        again.Transform.EulerAngles = back;
+        Assert.True(Quaternion.Dot(obj.Transform.Rotation, again.Transform.Rotation) is > 0.9999f or < -0.9999f);
+        Near(new Vector3(x, y, z), back, 0.01f);
+    }
+
+    [Fact]
+    public void Euler_order_is_z_then_x_then_y()
+    {
+        var obj = new World().CreateObject("o");
+        obj.Transform.EulerAngles = new Vector3(90, 90, 0);
+        // x first tips forward down, then y turns it to face +x... forward after x=90 is -y; y turn leaves -y.
+        Near(new Vector3(0, -1, 0), obj.Transform.Forward);
+        Near(new Vector3(1, 0, 0), obj.Transform.Up);
+    }
+}

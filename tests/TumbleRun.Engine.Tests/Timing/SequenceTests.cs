@@ -1,0 +1,104 @@
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Timing;
+
+namespace TumbleRun.Engine.Tests.Timing;
+
+public class SequenceTests
+{
+    private sealed class Host : Script
+    {
+    }
+
+    private static (World World, Host Host) Make()
+    {
+        Host? host = null;
+        var world = new World().Load(w => host = w.CreateObject("host").AddComponent<Host>());
+        return (world, host!);
+    }
+
+    private static IEnumerator<Wait> Steps(List<string> journal, params Wait[] waits)
+    {
+        journal.Add("step0");
+        for (int i = 0; i < waits.Length; i++)
+        {
+            yield return waits[i];
+            journal.Add($"step{i + 1}");
+        }
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_call_and_a_frame_wait_resumes_next_frame()
+    {
+        var (world, host) = Make();
+        var journal = new List<string>();
+        host.StartSequence(Steps(journal, Wait.NextFrame, Wait.NextFrame));
+        Assert.Equal(["step0"], journal);
+        world.Step(1f / 60f);
+        Assert.Equal(["step0", "step1"], journal);
+        world.Step(1f / 60f);
+        Assert.Equal(["step0", "step1", "step2"], journal);
+        Assert.Equal(0, host.RunningSequences);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 60)]
+    [InlineData(1f, 0.5f, 120)]
+    [InlineData(0.3f, 1f, 18)]
+    [InlineData(0f, 1f, 1)]
+    public void Seconds_wait_counts_scaled_time(float seconds, float scale, int expectedFrames)
+    {
+        var (world, host) = Make();
+        world.Clock.TimeScale = scale;
+        var journal = new List<string>();
+        host.StartSequence(Steps(journal, Wait.ForSeconds(seconds)));
+        int frames = 0;
+        while (journal.Count < 2 && frames < 1000)
+        {
+            world.Step(1f / 60f);
+            frames++;
+        }
+
+        Assert.Equal(expectedFrames, frames);
+    }
+
+    [Fact]
+    public void Stopping_or_deactivating_cancels_sequences()
+    {
+        var (world, host) = Make();
+        var stopped = new List<string>();
+        var deactivated = new List<string>();
+        host.StartSequence(Steps(stopped, Wait.NextFrame));
+        host.StopAllSequences();
+        world.Step(1f / 60f);
+        Assert.Equal(["step0"], stopped);
+
+        host.StartSequence(Steps(deactivated, Wait.NextFrame));
+        host.Object.SetActive(false);
+        host.Object.SetActive(true);
+        world.Step(1f / 60f);
+        Assert.Equal(["step0"], deactivated);
+    }
+
+    private static IEnumerator<Wait> Throws()
+    {
+        yield return Wait.NextFrame;
+        throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_failing_step_is_logged_and_other_sequences_go_on()
+    {
+        var (world, host) = Make();
+        var sink = new MemoryLogSink();
+        world.Log.AddSink(sink);
+        var journal = new List<string>();
+        host.StartSequence(Throws());
+        host.StartSequence(Steps(journal, Wait.NextFrame, Wait.NextFrame));
+        world.Frames(3);
+        Assert.Equal(["step0", "step1", "step2"], journal);
+        var error = Assert.Single(sink.Errors);
+        Assert.Contains("Host.sequence on 'host'", error);
+        Assert.Contains("boom", error);
+    }
+}
