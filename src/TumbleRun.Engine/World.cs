@@ -23,9 +23,10 @@ public sealed partial class World
     private readonly List<IFrameService> services = [];
     private double physicsAccumulator;
 
-    public World(ulong seed = 0, IStoredSettings? settings = null)
+    public World(ulong seed = 0, IStoredSettings? settings = null, Log? log = null)
     {
         Seed = seed;
+        Log = log ?? new Log();
         Random = new SeededRandom(seed);
         Settings = settings ?? new MemoryStoredSettings();
         Scenes = new SceneLoader(this);
@@ -43,7 +44,7 @@ public sealed partial class World
 
     public Clock Clock { get; } = new();
 
-    public Log Log { get; } = new();
+    public Log Log { get; }
 
     public SeededRandom Random { get; }
 

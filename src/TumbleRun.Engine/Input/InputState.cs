@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>The pointer went up during this frame.</summary>
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Swipe gestures made with the pointer (and scripted swipes), raised in the input phase.</summary>
+    public SwipeGestures Swipes { get; } = new();
+
     /// <summary>Whether the window has the keyboard focus (always true headless).</summary>
     public bool HasFocus { get; set; } = true;
 

@@ -1,11 +1,190 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace TumbleRun.Engine.Rendering;
 
-/// <summary>Builds the draw list of a frame and hands it to the renderer.</summary>
+/// <summary>
+/// Builds the draw list of a frame and hands it to the renderer: the main camera's view, every live
+/// visible renderer's shapes that the camera can see (opaque ones first, then transparent ones back to
+/// front), then the UI over it. One frame object and its lists are reused, so drawing allocates nothing.
+/// </summary>
 public sealed class RenderSystem
 {
+    private static readonly Color DefaultBackground = new(135, 190, 235);
+    private static readonly Color DefaultFog = new(190, 215, 240);
+
     private readonly World world;
+    private readonly RenderFrame frame = new();
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<DrawItem> unsorted = [];
+    private readonly List<DrawKey> opaqueKeys = [];
+    private readonly List<DrawKey> transparentKeys = [];
 
     internal RenderSystem(World world) => this.world = world;
 
-    internal void Render() => _ = world;
+    public IRenderBackend? Backend { get; set; }
+
+    /// <summary>Shapes handed to the renderer in the last frame, after culling.</summary>
+    public int LastDrawItemCount { get; private set; }
+
+    /// <summary>The first live camera on an object tagged "MainCamera", else the first live camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                if (cameras[i].Object.Tag == Camera.MainCameraTag)
+                {
+                    return cameras[i];
+                }
+            }
+
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    internal void Render()
+    {
+        if (Backend is null)
+        {
+            return;
+        }
+
+        frame.Clear();
+        var camera = MainCamera;
+        if (camera is null)
+        {
+            frame.Background = DefaultBackground;
+            frame.FogColor = DefaultFog;
+            frame.FogStart = 0f;
+            frame.FogEnd = 0f;
+        }
+        else
+        {
+            frame.HasCamera = true;
+            frame.Camera = camera.View();
+            frame.Background = camera.Background;
+            frame.FogColor = camera.FogColor;
+            frame.FogStart = camera.FogStart;
+            frame.FogEnd = camera.FogEnd;
+            CollectItems(camera);
+        }
+
+        LastDrawItemCount = frame.Items.Count;
+        world.Ui.BuildDrawList(frame.Ui);
+        Backend.Draw(frame);
+    }
+
+    internal void AddRenderer(MeshRenderer renderer)
+    {
+        renderer.Slot = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void RemoveRenderer(MeshRenderer renderer)
+    {
+        int slot = renderer.Slot;
+        if (slot < 0 || slot >= renderers.Count || renderers[slot] != renderer)
+        {
+            return;
+        }
+
+        int last = renderers.Count - 1;
+        renderers[slot] = renderers[last];
+        renderers[slot].Slot = slot;
+        renderers.RemoveAt(last);
+        renderer.Slot = -1;
+    }
+
+    internal void AddCamera(Camera camera) => cameras.Add(camera);
+
+    internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
+
+    private void CollectItems(Camera camera)
+    {
+        unsorted.Clear();
+        opaqueKeys.Clear();
+        transparentKeys.Clear();
+        var view = frame.Camera;
+        var frustum = new ViewFrustum(view, camera.Transform.Right, camera.HalfHeightSlope, camera.Aspect);
+        for (int r = 0; r < renderers.Count; r++)
+        {
+            var renderer = renderers[r];
+            if (renderer.Visible)
+            {
+                CollectParts(renderer, frustum, view.Position);
+            }
+        }
+
+        var opaque = CollectionsMarshal.AsSpan(opaqueKeys);
+        opaque.Sort(DrawOrder.Opaque);
+        var transparent = CollectionsMarshal.AsSpan(transparentKeys);
+        transparent.Sort(DrawOrder.Transparent);
+        var items = frame.Items;
+        foreach (ref readonly var key in opaque)
+        {
+            items.Add(unsorted[key.Index]);
+        }
+
+        foreach (ref readonly var key in transparent)
+        {
+            items.Add(unsorted[key.Index]);
+        }
+    }
+
+    private void CollectParts(MeshRenderer renderer, in ViewFrustum frustum, Vector3 eye)
+    {
+        var materials = renderer.SharedMaterials;
+        var parts = renderer.Parts;
+        var objectMatrix = renderer.Transform.LocalToWorld;
+        for (int p = 0; p < parts.Count; p++)
+        {
+            var part = parts[p];
+            if ((uint)part.MaterialIndex >= (uint)materials.Length || materials[part.MaterialIndex] is not { } material)
+            {
+                continue;
+            }
+
+            var matrix = part.LocalMatrix * objectMatrix;
+            var center = matrix.Translation;
+            if (!frustum.Touches(center, BoundingRadius(matrix)))
+            {
+                continue;
+            }
+
+            var item = new DrawItem
+            {
+                Shape = part.Shape,
+                World = matrix,
+                Color = material.Color,
+                Queue = material.RenderQueue,
+                Unlit = material.Unlit,
+                Depth = Vector3.DistanceSquared(center, eye),
+            };
+            var key = new DrawKey { Queue = item.Queue, Shape = item.Shape, Depth = item.Depth, Index = unsorted.Count };
+            unsorted.Add(item);
+            if (material.IsTransparent)
+            {
+                transparentKeys.Add(key);
+            }
+            else
+            {
+                opaqueKeys.Add(key);
+            }
+        }
+    }
+
+    /// <summary>Half the longest diagonal of the placed unit box: every unit shape fits inside it.</summary>
+    private static float BoundingRadius(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        float longest = MathF.Max(
+            MathF.Max((x + y + z).LengthSquared(), (x + y - z).LengthSquared()),
+            MathF.Max((x - y + z).LengthSquared(), (x - y - z).LengthSquared()));
+        return 0.5f * MathF.Sqrt(longest);
+    }
 }

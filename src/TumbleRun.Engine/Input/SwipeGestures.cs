@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace TumbleRun.Engine.Input;
+
+/// <summary>
+/// Swipes made with the pointer: a press away from the UI starts one, every later update that moves
+/// the pointer raises <see cref="Swiped"/> with that movement, and the release raises <see cref="SwipeEnded"/>.
+/// </summary>
+public sealed class SwipeGestures
+{
+    private readonly CallbackList<SwipeGesture> swiped = new();
+    private readonly CallbackList<SwipeGesture> ended = new();
+    private Vector2 last;
+
+    public event Action<SwipeGesture>? Swiped
+    {
+        add => swiped.Add(value);
+        remove => swiped.Remove(value);
+    }
+
+    public event Action<SwipeGesture>? SwipeEnded
+    {
+        add => ended.Add(value);
+        remove => ended.Remove(value);
+    }
+
+    /// <summary>A pointer swipe is under way (pressed away from the UI and not yet released).</summary>
+    public bool InProgress { get; private set; }
+
+    internal void Begin(Vector2 position)
+    {
+        InProgress = true;
+        last = position;
+    }
+
+    internal void Move(World world, Vector2 position)
+    {
+        var delta = position - last;
+        last = position;
+        if (delta != Vector2.Zero)
+        {
+            swiped.Raise(world, new SwipeGesture(delta, position), nameof(Swiped));
+        }
+    }
+
+    internal void End(World world, Vector2 position)
+    {
+        var delta = position - last;
+        InProgress = false;
+        ended.Raise(world, new SwipeGesture(delta, position), nameof(SwipeEnded));
+    }
+
+    /// <summary>A whole swipe at once (scripted input): one movement along x, then the end.</summary>
+    internal void RaiseScripted(World world, float deltaX, Vector2 position)
+    {
+        swiped.Raise(world, new SwipeGesture(new Vector2(deltaX, 0f), position), nameof(Swiped));
+        ended.Raise(world, new SwipeGesture(Vector2.Zero, position), nameof(SwipeEnded));
+    }
+}
