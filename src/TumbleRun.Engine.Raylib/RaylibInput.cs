@@ -1,0 +1,72 @@
+using Raylib_cs;
+using TumbleRun.Engine.Input;
+using static Raylib_cs.Raylib;
+
+namespace TumbleRun.Engine.Raylib;
+
+/// <summary>Copies the window's pointer, keys and focus into the world's input state once a frame.</summary>
+internal sealed class RaylibInput
+{
+    private readonly (Key Key, KeyboardKey Main, KeyboardKey Alternate)[] keys;
+
+    public RaylibInput()
+    {
+        var all = Enum.GetValues<Key>();
+        var mapped = new List<(Key, KeyboardKey, KeyboardKey)>(all.Length);
+        foreach (var key in all)
+        {
+            var (main, alternate) = Codes(key);
+            if (main != KeyboardKey.Null)
+            {
+                mapped.Add((key, main, alternate));
+            }
+        }
+
+        keys = [.. mapped];
+    }
+
+    public void Read(InputState input)
+    {
+        // A touch screen's first finger is the pointer; otherwise the mouse with its left button.
+        if (GetTouchPointCount() > 0)
+        {
+            input.SetPointer(GetTouchPosition(0), true);
+        }
+        else
+        {
+            input.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        }
+
+        foreach (var (key, main, alternate) in keys)
+        {
+            input.SetKey(key, IsKeyDown(main) || (alternate != KeyboardKey.Null && IsKeyDown(alternate)));
+        }
+
+        input.HasFocus = IsWindowFocused();
+    }
+
+    /// <summary>raylib's key for each game key, and a second one that means the same (the keypad's).</summary>
+    private static (KeyboardKey Main, KeyboardKey Alternate) Codes(Key key) => key switch
+    {
+        Key.Left => (KeyboardKey.Left, KeyboardKey.Null),
+        Key.Right => (KeyboardKey.Right, KeyboardKey.Null),
+        Key.Up => (KeyboardKey.Up, KeyboardKey.Null),
+        Key.Down => (KeyboardKey.Down, KeyboardKey.Null),
+        Key.A => (KeyboardKey.A, KeyboardKey.Null),
+        Key.D => (KeyboardKey.D, KeyboardKey.Null),
+        Key.W => (KeyboardKey.W, KeyboardKey.Null),
+        Key.S => (KeyboardKey.S, KeyboardKey.Null),
+        Key.E => (KeyboardKey.E, KeyboardKey.Null),
+        Key.P => (KeyboardKey.P, KeyboardKey.Null),
+        Key.M => (KeyboardKey.M, KeyboardKey.Null),
+        Key.Space => (KeyboardKey.Space, KeyboardKey.Null),
+        Key.Enter => (KeyboardKey.Enter, KeyboardKey.KpEnter),
+        Key.Escape => (KeyboardKey.Escape, KeyboardKey.Null),
+        Key.Backspace => (KeyboardKey.Backspace, KeyboardKey.Null),
+        Key.Tab => (KeyboardKey.Tab, KeyboardKey.Null),
+        Key.F11 => (KeyboardKey.F11, KeyboardKey.Null),
+        Key.Minus => (KeyboardKey.Minus, KeyboardKey.KpSubtract),
+        Key.Equals => (KeyboardKey.Equal, KeyboardKey.KpAdd),
+        _ => (KeyboardKey.Null, KeyboardKey.Null),
+    };
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TumbleRun.Engine.Raylib;
+
+/// <summary>
+/// Runs the world in a raylib window: opens it, draws and sounds through raylib, feeds the window's
+/// input to the world each frame, and closes everything when the window closes or a limit is reached.
+/// </summary>
+public static class WindowHost
+{
+    /// <summary>Whether a window could open here; on Linux that needs an X or Wayland display.</summary>
+    public static bool TryFindDisplay(out string problem)
+    {
+        problem = string.Empty;
+        if (!OperatingSystem.IsLinux())
+        {
+            return true;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            return true;
+        }
+
+        problem = "no display is set (DISPLAY and WAYLAND_DISPLAY are both empty)";
+        return false;
+    }
+
+    /// <summary>
+    /// Opens the window and runs frames until it is closed or the options' frame or time limit is
+    /// reached. Returns 0, or 1 when no window could open (one line on standard error says why).
+    /// </summary>
+    public static int Run(World world, WindowOptions options, Action<World>? beforeFrame = null)
+    {
+        if (!TryFindDisplay(out var problem) || (OperatingSystem.IsLinux() && !X11Probe.TryOpen(out problem)))
+        {
+            return CannotOpen(problem);
+        }
+
+        // raylib prints to standard output, which belongs to the game's own lines.
+        SetTraceLogLevel(TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            return CannotOpen("the window system would not open an OpenGL 3.3 window");
+        }
+
+        RaylibRenderBackend renderer;
+        try
+        {
+            renderer = new RaylibRenderBackend();
+        }
+        catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
+        {
+            CloseWindow();
+            return CannotOpen(e.Message);
+        }
+
+        var session = new WindowSession(world, options, renderer);
+        try
+        {
+            session.Run(beforeFrame);
+        }
+        finally
+        {
+            session.Dispose();
+            CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static int CannotOpen(string problem)
+    {
+        Console.Error.WriteLine(
+            $"TumbleRun cannot open a window: {problem}. Run with --headless, or under a virtual screen " +
+            "(for example: xvfb-run -a dotnet run --project src/TumbleRun).");
+        return 1;
+    }
+}

@@ -1,0 +1,23 @@
+namespace TumbleRun.Engine.Raylib;
+
+/// <summary>How the game window opens and when a windowed run stops by itself.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = "TumbleRun";
+
+    public bool Fullscreen { get; init; }
+
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>Where the last frame of the run is saved as PNG; null for no screenshot.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Game seconds (the world clock's scaled time) after which the run stops.</summary>
+    public double? MaxSeconds { get; init; }
+}
