@@ -1,0 +1,23 @@
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Storage;
+
+namespace TumbleRun.Engine.Tests.Storage;
+
+/// <summary>File settings opened the way the game opens them, with a log the test can read.</summary>
+public sealed class OpenedSettings
+{
+    public OpenedSettings(string folder, TimeProvider? time = null)
+    {
+        Log = new Log();
+        Log.AddSink(Sink);
+        Settings = new FileStoredSettings(folder, Log, time);
+    }
+
+    public Log Log { get; }
+
+    public MemoryLogSink Sink { get; } = new();
+
+    public FileStoredSettings Settings { get; }
+
+    public List<string> Errors => Sink.Errors.ToList();
+}

@@ -1,0 +1,27 @@
+namespace TumbleRun.Engine.Tests.Storage;
+
+/// <summary>A fresh folder under the system temp folder, removed (write permission restored first) at the end.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tumblerun-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public string[] Names() => Directory.GetFileSystemEntries(Path).Select(entry => System.IO.Path.GetFileName(entry)).Order(StringComparer.Ordinal).ToArray();
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            new DirectoryInfo(Path).UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        }
+
+        Directory.Delete(Path, recursive: true);
+    }
+}
