@@ -1,0 +1,34 @@
+using TumbleRun.Content.Scenes;
+using TumbleRun.Engine;
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Storage;
+
+namespace TumbleRun.App;
+
+/// <summary>Builds a ready world from the options: stored settings, log, scenes, the first scene loaded.</summary>
+public static class GameBoot
+{
+    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
+    {
+        var log = new Log();
+        log.AddSink(sink ?? new ConsoleLogSink());
+        var world = new World(options.Seed, settings ?? OpenSettings(options, log), log);
+        foreach (var (key, value) in options.Settings)
+        {
+            world.Settings.SetInt(key, value);
+        }
+
+        SceneCatalog.Register(world);
+        return world;
+    }
+
+    /// <summary>Loads the first scene; call after the host has set up drawing and sound.</summary>
+    public static void Start(World world, GameOptions options) =>
+        SceneCatalog.Start(world, options.Scene ?? SceneIndex.Launch);
+
+    private static IStoredSettings OpenSettings(GameOptions options, Log log)
+    {
+        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : StoragePaths.DefaultDataFolder();
+        return new FileStoredSettings(folder, log);
+    }
+}

@@ -1,0 +1,27 @@
+namespace TumbleRun.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record GameOptions
+{
+    public bool Headless { get; init; }
+
+    public long? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public ulong Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public IReadOnlyList<KeyValuePair<string, int>> Settings { get; init; } = [];
+
+    public int? Scene { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public bool Summary { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,52 @@
+using TumbleRun.App;
+
+namespace TumbleRun.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        string[] args =
+        [
+            "--headless", "--frames", "600", "--seconds", "12.5", "--seed", "7", "--data-dir", "saves dir",
+            "--set", "coin=23", "--set", "hero=-1", "--scene", "2", "--script", "in.txt", "--summary",
+        ];
+        Assert.True(CommandLine.TryParse(args, out var o, out _));
+        Assert.True(o.Headless && o.Summary);
+        Assert.Equal((600L, 12.5, 7UL, "saves dir", 2, "in.txt"), (o.Frames!.Value, o.Seconds!.Value, o.Seed, o.DataDir!, o.Scene!.Value, o.ScriptFile!));
+        Assert.Equal([new("coin", 23), new KeyValuePair<string, int>("hero", -1)], o.Settings);
+    }
+
+    [Theory]
+    [InlineData("--fly")]
+    [InlineData("--frames")]
+    [InlineData("--frames 0")]
+    [InlineData("--frames -3")]
+    [InlineData("--frames ten")]
+    [InlineData("--seconds inf")]
+    [InlineData("--seconds 0")]
+    [InlineData("--seed -1")]
+    [InlineData("--scene 3")]
+    [InlineData("--scene one")]
+    [InlineData("--set coin")]
+    [InlineData("--set =5")]
+    [InlineData("--set coin=99999999999")]
+    [InlineData("--set coin=1.5")]
+    [InlineData("--data-dir")]
+    [InlineData("--script --summary")]
+    [InlineData("--headless --screenshot a.png")]
+    public void Bad_flags_and_values_are_refused(string line)
+    {
+        Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var problem));
+        Assert.False(string.IsNullOrWhiteSpace(problem));
+        Assert.DoesNotContain('\n', problem);
+    }
+
+    [Fact]
+    public void A_path_is_taken_as_it_stands()
+    {
+        Assert.True(CommandLine.TryParse(["--data-dir", "$(rm -rf /);x", "--script", "../in put.txt"], out var o, out _));
+        Assert.Equal(("$(rm -rf /);x", "../in put.txt"), (o.DataDir!, o.ScriptFile!));
+    }
+}
