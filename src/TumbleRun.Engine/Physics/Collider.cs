@@ -1,10 +1,105 @@
+using System.Numerics;
 using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Physics;
 
-/// <summary>Base of box and sphere colliders.</summary>
+/// <summary>Base of box and sphere colliders. A live collider is found by queries and takes part in contacts.</summary>
 public abstract class Collider : Component
 {
+    private Vector3 center;
+
+    [NotCopied]
+    internal int LiveId;
+
+    // The object's transform, kept to spare a hop in the per-step scan for moved colliders.
+    [NotCopied]
+    private Transform? placement;
+
+    [NotCopied]
+    internal ColliderShape Shape;
+
+    [NotCopied]
+    internal int ShapeVersion;
+
+    [NotCopied]
+    internal bool SettingsDirty;
+
+    [NotCopied]
+    internal CellRange Cells;
+
+    [NotCopied]
+    internal bool Binned;
+
+    [NotCopied]
+    internal bool InLarge;
+
+    [NotCopied]
+    internal RigidBody? Body;
+
+    [NotCopied]
+    internal int BodyEpoch = -1;
+
+    [NotCopied]
+    internal int QueryMark;
+
     /// <summary>A trigger reports overlaps and never blocks.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The shape's centre in the object's own coordinates.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            OnSettingsChanged();
+        }
+    }
+
+    /// <summary>The world-space box around the shape as the object stands now.</summary>
+    public Aabb Bounds => BuildShape().Bounds;
+
+    /// <summary>The rigid body on this object or its nearest ancestor that has one.</summary>
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            for (var obj = Object; obj is not null; obj = obj.Parent)
+            {
+                var body = obj.GetComponent<RigidBody>();
+                if (body is not null)
+                {
+                    return body;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    internal abstract ColliderShape BuildShape();
+
+    /// <summary>Rebuilds the cached world shape from the transform and settings.</summary>
+    internal void RefreshShape()
+    {
+        placement = Transform;
+        Shape = BuildShape();
+        ShapeVersion = placement.Version;
+        SettingsDirty = false;
+    }
+
+    internal bool ShapeIsStale => SettingsDirty || ShapeVersion != placement!.Version;
+
+    internal override void GoLive() => World.Physics.AddCollider(this);
+
+    internal override void GoDormant() => World.Physics.RemoveCollider(this);
+
+    private protected void OnSettingsChanged()
+    {
+        if (LiveId != 0)
+        {
+            SettingsDirty = true;
+            World.Physics.OnSettingsChanged();
+        }
+    }
 }

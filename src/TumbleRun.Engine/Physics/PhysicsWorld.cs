@@ -1,15 +1,187 @@
+using System.Numerics;
+
 namespace TumbleRun.Engine.Physics;
 
-/// <summary>Colliders, rigid bodies and queries of one engine instance.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Colliders, rigid bodies and queries of one engine instance. Each physics step moves the bodies,
+/// brings the broad phase up to date and sends contact entry events.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    private readonly World world;
+    public static readonly Vector3 Gravity = new(0f, -9.81f, 0f);
 
-    internal PhysicsWorld(World world) => this.world = world;
+    private readonly World world;
+    private readonly List<Collider> live = [];
+    private readonly List<RigidBody> bodies = [];
+    private readonly UniformGrid grid = new();
+    private readonly ContactTracker contacts;
+    private int lastLiveId;
+    private int bodyEpoch;
+    private long syncedEpoch = -1;
+    private bool settingsChanged;
+
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        contacts = new ContactTracker(world);
+    }
+
+    public int LiveColliderCount => live.Count;
+
+    public int LiveBodyCount => bodies.Count;
+
+    /// <summary>Grid buckets holding at least one collider.</summary>
+    public int OccupiedBucketCount
+    {
+        get
+        {
+            Sync();
+            return grid.UsedBuckets;
+        }
+    }
+
+    /// <summary>Colliders too big for the grid, checked by every query.</summary>
+    public int LargeColliderCount
+    {
+        get
+        {
+            Sync();
+            return grid.Large.Count;
+        }
+    }
+
+    /// <summary>Pairs found overlapping at the last physics step.</summary>
+    public int ContactPairCount => contacts.PairCount;
 
     internal void Step(float step)
     {
-        _ = world;
-        _ = step;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Advance(step, Gravity);
+        }
+
+        Sync();
+
+        // Once a step is enough to keep the block tight; queries in between may walk a few empty cells.
+        if (grid.OccupiedIsLoose)
+        {
+            grid.RecomputeOccupied(live);
+        }
+
+        ResolveBodies();
+        contacts.Detect(live, grid);
+        contacts.Deliver();
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        collider.LiveId = ++lastLiveId;
+        collider.RefreshShape();
+        collider.BodyEpoch = -1;
+        live.Add(collider);
+        grid.Insert(collider);
+        GrowGridIfCrowded();
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        int index = IndexOfLive(collider.LiveId);
+        if (index >= 0)
+        {
+            live.RemoveAt(index);
+        }
+
+        grid.Remove(collider);
+        collider.LiveId = 0;
+        collider.Body = null;
+    }
+
+    internal void AddBody(RigidBody body)
+    {
+        bodies.Add(body);
+        bodyEpoch++;
+    }
+
+    internal void RemoveBody(RigidBody body)
+    {
+        bodies.Remove(body);
+        bodyEpoch++;
+    }
+
+    internal void OnSettingsChanged() => settingsChanged = true;
+
+    /// <summary>
+    /// Re-bins the colliders that moved or changed since the last look. Skipped outright while no
+    /// transform anywhere has changed.
+    /// </summary>
+    private void Sync()
+    {
+        if (syncedEpoch != world.TransformEpoch || settingsChanged)
+        {
+            for (int i = 0; i < live.Count; i++)
+            {
+                var collider = live[i];
+                if (collider.ShapeIsStale)
+                {
+                    collider.RefreshShape();
+
+                    // A move may be a new parent, and with it a different body.
+                    collider.BodyEpoch = -1;
+                    grid.Move(collider);
+                }
+            }
+
+            syncedEpoch = world.TransformEpoch;
+            settingsChanged = false;
+            GrowGridIfCrowded();
+        }
+    }
+
+    private void GrowGridIfCrowded()
+    {
+        if (grid.Crowded)
+        {
+            grid.Grow(live);
+        }
+    }
+
+    private void ResolveBodies()
+    {
+        for (int i = 0; i < live.Count; i++)
+        {
+            var collider = live[i];
+            if (collider.BodyEpoch != bodyEpoch)
+            {
+                collider.Body = collider.AttachedBody;
+                collider.BodyEpoch = bodyEpoch;
+            }
+        }
+    }
+
+    // Live ids only grow, so the live list is sorted by them.
+    private int IndexOfLive(int liveId)
+    {
+        int low = 0;
+        int high = live.Count - 1;
+        while (low <= high)
+        {
+            int middle = (low + high) >> 1;
+            int id = live[middle].LiveId;
+            if (id == liveId)
+            {
+                return middle;
+            }
+
+            if (id < liveId)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return -1;
     }
 }

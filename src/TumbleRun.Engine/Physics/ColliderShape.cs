@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace TumbleRun.Engine.Physics;
+
+/// <summary>
+/// A collider's shape placed in the world: an oriented box (centre, unit axes, half sizes) or a sphere.
+/// Cached per collider and rebuilt only when its transform or settings change.
+/// </summary>
+internal readonly struct ColliderShape
+{
+    private ColliderShape(bool isSphere, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfSize, float radius, Aabb bounds)
+    {
+        IsSphere = isSphere;
+        Center = center;
+        AxisX = axisX;
+        AxisY = axisY;
+        AxisZ = axisZ;
+        HalfSize = halfSize;
+        Radius = radius;
+        Bounds = bounds;
+    }
+
+    public bool IsSphere { get; }
+
+    public Vector3 Center { get; }
+
+    public Vector3 AxisX { get; }
+
+    public Vector3 AxisY { get; }
+
+    public Vector3 AxisZ { get; }
+
+    /// <summary>Half the box's size along each of its own axes.</summary>
+    public Vector3 HalfSize { get; }
+
+    public float Radius { get; }
+
+    public Aabb Bounds { get; }
+
+    public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfSize)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, rotation);
+        var y = Vector3.Transform(Vector3.UnitY, rotation);
+        var z = Vector3.Transform(Vector3.UnitZ, rotation);
+        var reach = (Vector3.Abs(x) * halfSize.X) + (Vector3.Abs(y) * halfSize.Y) + (Vector3.Abs(z) * halfSize.Z);
+        return new ColliderShape(false, center, x, y, z, halfSize, 0f, Aabb.FromCenter(center, reach));
+    }
+
+    public static ColliderShape Sphere(Vector3 center, float radius)
+    {
+        var bounds = Aabb.FromCenter(center, new Vector3(radius));
+        return new ColliderShape(true, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius, bounds);
+    }
+
+    /// <summary>A world point expressed along the box's own axes, relative to its centre.</summary>
+    public Vector3 ToLocal(Vector3 point)
+    {
+        var offset = point - Center;
+        return new Vector3(Vector3.Dot(offset, AxisX), Vector3.Dot(offset, AxisY), Vector3.Dot(offset, AxisZ));
+    }
+
+    /// <summary>A world direction expressed along the box's own axes.</summary>
+    public Vector3 ToLocalDirection(Vector3 direction)
+    {
+        return new Vector3(Vector3.Dot(direction, AxisX), Vector3.Dot(direction, AxisY), Vector3.Dot(direction, AxisZ));
+    }
+
+    /// <summary>Half the length of the shape's shadow on a unit axis.</summary>
+    public float ReachAlong(Vector3 axis)
+    {
+        if (IsSphere)
+        {
+            return Radius;
+        }
+
+        return (HalfSize.X * MathF.Abs(Vector3.Dot(AxisX, axis)))
+            + (HalfSize.Y * MathF.Abs(Vector3.Dot(AxisY, axis)))
+            + (HalfSize.Z * MathF.Abs(Vector3.Dot(AxisZ, axis)));
+    }
+
+    public Vector3 Axis(int index) => index switch
+    {
+        0 => AxisX,
+        1 => AxisY,
+        _ => AxisZ,
+    };
+
+    /// <summary>Strictly inside: a point on the surface is not contained.</summary>
+    public bool ContainsStrictly(Vector3 point)
+    {
+        if (IsSphere)
+        {
+            return Vector3.DistanceSquared(point, Center) < Radius * Radius;
+        }
+
+        var local = Vector3.Abs(ToLocal(point));
+        return local.X < HalfSize.X && local.Y < HalfSize.Y && local.Z < HalfSize.Z;
+    }
+}

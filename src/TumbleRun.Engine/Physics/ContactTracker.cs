@@ -1,0 +1,131 @@
+namespace TumbleRun.Engine.Physics;
+
+/// <summary>
+/// Finds the overlapping pairs each physics step and sends entry events for pairs that were not
+/// overlapping the step before. Pairs are keyed by live ids, so a collider that went dormant and came
+/// back counts as new and fires again.
+/// </summary>
+internal sealed class ContactTracker(World world)
+{
+    private readonly List<ContactPair> fresh = [];
+    private HashSet<long> previous = [];
+    private HashSet<long> current = [];
+
+    /// <summary>Pairs overlapping at the last step.</summary>
+    public int PairCount => current.Count;
+
+    /// <summary>Every collider's Body must be resolved before this runs.</summary>
+    public void Detect(List<Collider> live, UniformGrid grid)
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        fresh.Clear();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var collider = live[i];
+            if (collider.Body is null)
+            {
+                continue;
+            }
+
+            int mark = grid.NextMark();
+            collider.QueryMark = mark;
+            if (collider.InLarge)
+            {
+                ConsiderAll(collider, live, mark);
+                continue;
+            }
+
+            var cells = collider.Cells;
+            for (int x = cells.MinX; x <= cells.MaxX; x++)
+            {
+                for (int y = cells.MinY; y <= cells.MaxY; y++)
+                {
+                    for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+                    {
+                        foreach (ref readonly var entry in grid.At(x, y, z))
+                        {
+                            if (entry.Bounds.Intersects(collider.Shape.Bounds))
+                            {
+                                Consider(collider, entry.Collider, mark);
+                            }
+                        }
+                    }
+                }
+            }
+
+            ConsiderAll(collider, grid.Large, mark);
+        }
+    }
+
+    /// <summary>Sends the new pairs' events in key order; handlers may change anything meanwhile.</summary>
+    public void Deliver()
+    {
+        if (fresh.Count == 0)
+        {
+            return;
+        }
+
+        fresh.Sort(ContactPair.ByKey);
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var pair = fresh[i];
+            Send(pair.First, pair.FirstId, pair.Second, pair.Trigger);
+            Send(pair.Second, pair.SecondId, pair.First, pair.Trigger);
+        }
+
+        fresh.Clear();
+    }
+
+    private void ConsiderAll(Collider collider, List<Collider> others, int mark)
+    {
+        for (int i = 0; i < others.Count; i++)
+        {
+            var other = others[i];
+            if (collider.Shape.Bounds.Intersects(other.Shape.Bounds))
+            {
+                Consider(collider, other, mark);
+            }
+        }
+    }
+
+    /// <summary>Records the pair if the shapes overlap; the caller has checked their bounds.</summary>
+    private void Consider(Collider collider, Collider other, int mark)
+    {
+        if (other.QueryMark == mark)
+        {
+            return;
+        }
+
+        other.QueryMark = mark;
+        if (other.Body == collider.Body || !ShapeOverlap.Intersects(collider.Shape, other.Shape))
+        {
+            return;
+        }
+
+        var (first, second) = collider.LiveId < other.LiveId ? (collider, other) : (other, collider);
+        long key = ContactPair.KeyOf(first.LiveId, second.LiveId);
+        if (current.Add(key) && !previous.Contains(key))
+        {
+            fresh.Add(new ContactPair(first, second, first.IsTrigger || second.IsTrigger));
+        }
+    }
+
+    // A side whose collider went dormant (or dormant and back) since the pair was found is skipped.
+    private void Send(Collider target, int targetId, Collider other, bool trigger)
+    {
+        if (target.LiveId != targetId)
+        {
+            return;
+        }
+
+        if (trigger)
+        {
+            world.SendTriggerEntry(target.Object, other);
+        }
+        else
+        {
+            world.SendCollisionEntry(target.Object, other);
+        }
+    }
+}

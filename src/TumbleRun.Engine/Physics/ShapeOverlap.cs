@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace TumbleRun.Engine.Physics;
+
+/// <summary>Whether two shapes overlap; touching counts.</summary>
+internal static class ShapeOverlap
+{
+    private const float ParallelEpsilon = 1e-10f;
+
+    public static bool Intersects(in ColliderShape a, in ColliderShape b)
+    {
+        if (a.IsSphere)
+        {
+            return b.IsSphere ? SpheresMeet(a.Center, a.Radius, b.Center, b.Radius) : TouchesSphere(b, a.Center, a.Radius);
+        }
+
+        return b.IsSphere ? TouchesSphere(a, b.Center, b.Radius) : BoxesMeet(a, b);
+    }
+
+    public static bool TouchesSphere(in ColliderShape shape, Vector3 center, float radius)
+    {
+        if (shape.IsSphere)
+        {
+            return SpheresMeet(shape.Center, shape.Radius, center, radius);
+        }
+
+        var local = shape.ToLocal(center);
+        var closest = Vector3.Clamp(local, -shape.HalfSize, shape.HalfSize);
+        return Vector3.DistanceSquared(local, closest) <= radius * radius;
+    }
+
+    private static bool SpheresMeet(Vector3 a, float ra, Vector3 b, float rb)
+    {
+        float reach = ra + rb;
+        return Vector3.DistanceSquared(a, b) <= reach * reach;
+    }
+
+    // Separating axis test: the three face axes of each box and the nine edge-pair cross products.
+    private static bool BoxesMeet(in ColliderShape a, in ColliderShape b)
+    {
+        var between = b.Center - a.Center;
+        for (int i = 0; i < 3; i++)
+        {
+            if (Separates(a.Axis(i), a, b, between) || Separates(b.Axis(i), a, b, between))
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(a.Axis(i), b.Axis(j));
+                float lengthSquared = axis.LengthSquared();
+                if (lengthSquared < ParallelEpsilon)
+                {
+                    // Parallel edges: the face axes already cover this direction.
+                    continue;
+                }
+
+                if (Separates(axis / MathF.Sqrt(lengthSquared), a, b, between))
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private static bool Separates(Vector3 axis, in ColliderShape a, in ColliderShape b, Vector3 between)
+    {
+        return MathF.Abs(Vector3.Dot(between, axis)) > a.ReachAlong(axis) + b.ReachAlong(axis);
+    }
+}

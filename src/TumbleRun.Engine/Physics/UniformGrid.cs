@@ -1,0 +1,252 @@
+using System.Runtime.InteropServices;
+
+namespace TumbleRun.Engine.Physics;
+
+/// <summary>
+/// The broad phase: live colliders binned by the grid cells their bounds cover. Cells hash into a
+/// power-of-two table of buckets, so a bucket may also hold colliders of a far cell; callers test
+/// bounds anyway. A collider spanning too many cells (a long floor, say) goes on a short list every
+/// query checks instead.
+/// </summary>
+internal sealed class UniformGrid
+{
+    public const float CellSize = 4f;
+
+    // Bounds are widened a hair so a ray grazing a cell corner still finds what sits there.
+    private const float Padding = 1e-3f;
+    private const long MaxCellsPerCollider = 64;
+    private const int FirstBucketCount = 4096;
+
+    private List<GridEntry>?[] buckets = new List<GridEntry>?[FirstBucketCount];
+
+    // One bit per bucket, set while it holds anything: most looked-up cells are empty, and this small
+    // array answers that without touching the bucket lists.
+    private ulong[] used = new ulong[FirstBucketCount / 64];
+    private int mask = FirstBucketCount - 1;
+    private int entries;
+    private int mark;
+
+    public List<Collider> Large { get; } = [];
+
+    /// <summary>Buckets holding at least one collider.</summary>
+    public int UsedBuckets { get; private set; }
+
+    /// <summary>Covers every binned small collider's cells; may be larger than needed after removals.</summary>
+    public CellRange Occupied { get; private set; }
+
+    public bool HasOccupied { get; private set; }
+
+    /// <summary>Something on the block's edge left its cells since the block was last recomputed.</summary>
+    public bool OccupiedIsLoose { get; private set; }
+
+    /// <summary>More cell entries than buckets: time for a bigger table (see <see cref="Grow"/>).</summary>
+    public bool Crowded => entries > buckets.Length;
+
+    /// <summary>A fresh stamp for a query to mark colliders it has already looked at.</summary>
+    public int NextMark() => ++mark;
+
+    /// <summary>
+    /// The colliders binned in this cell, and perhaps some of other cells; empty when none. Valid until
+    /// the grid next changes.
+    /// </summary>
+    public ReadOnlySpan<GridEntry> At(int x, int y, int z)
+    {
+        int index = Hash(x, y, z) & mask;
+        return (used[index >> 6] & (1UL << index)) != 0 ? CollectionsMarshal.AsSpan(buckets[index]) : default;
+    }
+
+    public void Insert(Collider collider)
+    {
+        var range = CellRange.Of(collider.Shape.Bounds, CellSize, Padding);
+        collider.Cells = range;
+        collider.Binned = true;
+        collider.InLarge = range.Count > MaxCellsPerCollider;
+        if (collider.InLarge)
+        {
+            Large.Add(collider);
+            return;
+        }
+
+        AddToCells(collider);
+        Occupied = HasOccupied ? Occupied.Union(range) : range;
+        HasOccupied = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (!collider.Binned)
+        {
+            return;
+        }
+
+        collider.Binned = false;
+        if (collider.InLarge)
+        {
+            Large.Remove(collider);
+            return;
+        }
+
+        var range = collider.Cells;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    RemoveFromBucket(Hash(x, y, z) & mask, collider);
+                }
+            }
+        }
+
+        // Only a collider on the block's edge can leave it bigger than it needs to be.
+        var block = Occupied;
+        OccupiedIsLoose |= range.MinX == block.MinX || range.MinY == block.MinY || range.MinZ == block.MinZ
+            || range.MaxX == block.MaxX || range.MaxY == block.MaxY || range.MaxZ == block.MaxZ;
+    }
+
+    /// <summary>Re-bins a collider whose shape changed; while it covers the same cells only its entries' bounds change.</summary>
+    public void Move(Collider collider)
+    {
+        if (!collider.Binned || CellRange.Of(collider.Shape.Bounds, CellSize, Padding) != collider.Cells)
+        {
+            Remove(collider);
+            Insert(collider);
+        }
+        else if (!collider.InLarge)
+        {
+            UpdateBounds(collider);
+        }
+    }
+
+    /// <summary>Sets the occupied block to exactly what the binned colliders cover.</summary>
+    public void RecomputeOccupied(List<Collider> live)
+    {
+        int minX = int.MaxValue, minY = int.MaxValue, minZ = int.MaxValue;
+        int maxX = int.MinValue, maxY = int.MinValue, maxZ = int.MinValue;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var collider = live[i];
+            if (collider.InLarge)
+            {
+                continue;
+            }
+
+            ref readonly var cells = ref collider.Cells;
+            minX = Math.Min(minX, cells.MinX);
+            minY = Math.Min(minY, cells.MinY);
+            minZ = Math.Min(minZ, cells.MinZ);
+            maxX = Math.Max(maxX, cells.MaxX);
+            maxY = Math.Max(maxY, cells.MaxY);
+            maxZ = Math.Max(maxZ, cells.MaxZ);
+        }
+
+        HasOccupied = minX <= maxX;
+        Occupied = new CellRange(minX, minY, minZ, maxX, maxY, maxZ);
+        OccupiedIsLoose = false;
+    }
+
+    /// <summary>Doubles the table and re-bins every small collider; only ever grows, so it settles.</summary>
+    public void Grow(List<Collider> live)
+    {
+        int size = buckets.Length;
+        while (entries > size)
+        {
+            size *= 2;
+        }
+
+        buckets = new List<GridEntry>?[size];
+        used = new ulong[size / 64];
+        mask = size - 1;
+        entries = 0;
+        UsedBuckets = 0;
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (live[i] is { Binned: true, InLarge: false } collider)
+            {
+                AddToCells(collider);
+            }
+        }
+    }
+
+    // Large primes spread neighbouring cells over the table.
+    private static int Hash(int x, int y, int z) => (x * 73856093) ^ (y * 19349663) ^ (z * 83492791);
+
+    private static int IndexIn(List<GridEntry> bucket, Collider collider)
+    {
+        var span = CollectionsMarshal.AsSpan(bucket);
+        for (int i = 0; i < span.Length; i++)
+        {
+            if (span[i].Collider == collider)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void AddToCells(Collider collider)
+    {
+        var range = collider.Cells;
+        var entry = new GridEntry(collider, collider.Shape.Bounds);
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    int index = Hash(x, y, z) & mask;
+                    ref var bucket = ref buckets[index];
+                    bucket ??= [];
+                    if (bucket.Count == 0)
+                    {
+                        used[index >> 6] |= 1UL << index;
+                        UsedBuckets++;
+                    }
+
+                    // Two cells of one collider may share a bucket; it is then listed twice, and removed twice.
+                    bucket.Add(entry);
+                    entries++;
+                }
+            }
+        }
+    }
+
+    private void UpdateBounds(Collider collider)
+    {
+        var range = collider.Cells;
+        var bounds = collider.Shape.Bounds;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var span = CollectionsMarshal.AsSpan(buckets[Hash(x, y, z) & mask]);
+                    for (int i = 0; i < span.Length; i++)
+                    {
+                        if (span[i].Collider == collider)
+                        {
+                            span[i].Bounds = bounds;
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private void RemoveFromBucket(int index, Collider collider)
+    {
+        var bucket = buckets[index]!;
+        int at = IndexIn(bucket, collider);
+        int last = bucket.Count - 1;
+        bucket[at] = bucket[last];
+        bucket.RemoveAt(last);
+        entries--;
+        if (bucket.Count == 0)
+        {
+            used[index >> 6] &= ~(1UL << index);
+            UsedBuckets--;
+        }
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Scenes;
+using static TumbleRun.Engine.Tests.Physics.PhysicsScene;
+
+namespace TumbleRun.Engine.Tests.Physics;
+
+public class ContactTests
+{
+    /// <summary>
+    /// Switches a collider off (its own by default) on trigger entry, and back on when told to respawn
+    /// it; the object's scripts stay live either way.
+    /// </summary>
+    private sealed class ColliderSwitch : Script
+    {
+        public Collider? Victim { get; set; }
+
+        public bool Respawn { get; set; }
+
+        protected override void OnTriggerEntry(Collider other)
+        {
+            var victim = Victim ?? Object.GetComponent<Collider>()!;
+            victim.Enabled = false;
+            victim.Enabled = Respawn;
+        }
+    }
+
+    private static void AddBody(Component collider, string body)
+    {
+        if (body == "none")
+        {
+            return;
+        }
+
+        var rigid = collider.Object.AddComponent<RigidBody>();
+        rigid.IsKinematic = body == "kinematic";
+        rigid.UseGravity = false;
+    }
+
+    [Theory]
+    [InlineData(false, "kinematic", false, "none", "collision")]
+    [InlineData(false, "coasting", false, "none", "collision")]
+    [InlineData(false, "kinematic", false, "coasting", "collision")]
+    [InlineData(false, "kinematic", true, "none", "trigger")]
+    [InlineData(true, "kinematic", false, "none", "trigger")]
+    [InlineData(true, "coasting", true, "kinematic", "trigger")]
+    [InlineData(false, "none", true, "kinematic", "trigger")]
+    [InlineData(false, "none", false, "none", "")]
+    [InlineData(true, "none", false, "none", "")]
+    [InlineData(true, "none", true, "none", "")]
+    public void Which_entry_each_side_gets(bool aTrigger, string aBody, bool bTrigger, string bBody, string kind)
+    {
+        var world = new World();
+        var events = new List<string>();
+        var a = world.Box("a", Vector3.Zero, trigger: aTrigger);
+        var b = world.Ball("b", new Vector3(0.8f, 0, 0), trigger: bTrigger);
+        AddBody(a, aBody);
+        AddBody(b, bBody);
+        a.Log(events);
+        b.Log(events);
+
+        world.Step(OneStep);
+
+        string[] expected = kind == string.Empty ? [] : [$"a>b:{kind}", $"b>a:{kind}"];
+        Assert.Equal(expected, events);
+    }
+
+    [Fact]
+    public void Entry_fires_once_per_overlap_start()
+    {
+        var world = new World();
+        var events = new List<string>();
+        var hero = world.Ball("hero", Vector3.Zero);
+        AddBody(hero, "kinematic");
+        hero.Log(events);
+        var coin = world.Box("coin", new Vector3(0, 0, 0.5f), trigger: true);
+        var journal = new List<int>();
+
+        void Run(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                world.Step(OneStep);
+            }
+
+            journal.Add(events.Count);
+        }
+
+        Run(5);
+        hero.Transform.Position = new Vector3(0, 0, 5);
+        Run(1);
+        hero.Transform.Position = Vector3.Zero;
+        Run(3);
+        coin.Object.SetActive(false);
+        coin.Object.SetActive(true);
+        Run(3);
+        hero.Object.SetActive(false);
+        Run(1);
+        hero.Object.SetActive(true);
+        Run(2);
+        coin.Enabled = false;
+        Run(1);
+        coin.Enabled = true;
+        Run(1);
+
+        Assert.Equal([1, 1, 2, 3, 3, 4, 4, 5], journal);
+        Assert.Equal(1, world.Physics.ContactPairCount);
+    }
+
+    [Fact]
+    public void Colliders_of_one_body_never_pair_but_each_meets_others()
+    {
+        var world = new World();
+        var events = new List<string>();
+        var hero = world.Box("hero", Vector3.Zero);
+        AddBody(hero, "kinematic");
+        hero.Object.AddComponent<SphereCollider>();
+        var arm = world.Box("arm", new Vector3(0.3f, 0, 0));
+        arm.Transform.SetParent(hero.Transform);
+        hero.Log(events);
+        arm.Log(events);
+        var wall = world.Box("wall", new Vector3(0.9f, 0, 0));
+        wall.Log(events);
+
+        world.Step(OneStep);
+
+        Assert.Same(hero.Object.GetComponent<RigidBody>(), arm.AttachedBody);
+        Assert.Null(wall.AttachedBody);
+        // The hero's box and sphere each meet the wall; the arm meets it on its own.
+        Assert.Equal(
+            [
+                "hero>wall:collision", "wall>hero:collision",
+                "hero>wall:collision", "wall>hero:collision",
+                "arm>wall:collision", "wall>arm:collision",
+            ],
+            events);
+    }
+
+    [Fact]
+    public void A_collider_moved_under_a_body_takes_part_from_then_on()
+    {
+        var world = new World();
+        var events = new List<string>();
+        var hero = world.Box("hero", new Vector3(0, 0, -5));
+        AddBody(hero, "kinematic");
+        var shield = world.Ball("shield", Vector3.Zero);
+        shield.Log(events);
+        world.Box("gate", Vector3.Zero, trigger: true).Log(events);
+        world.Step(OneStep);
+        Assert.Empty(events);
+
+        shield.Transform.SetParent(hero.Transform);
+        world.Step(OneStep);
+
+        Assert.Equal(["shield>gate:trigger", "gate>shield:trigger"], events);
+    }
+
+    [Theory]
+    [InlineData(false, false, "coin>hero:trigger,hero>coin:trigger")]
+    [InlineData(true, false, "hero>coin:trigger")]
+    [InlineData(true, true, "hero>coin:trigger")]
+    public void A_side_whose_collider_went_dormant_during_delivery_is_skipped(bool heroFirst, bool respawn, string expected)
+    {
+        var world = new World();
+        var events = new List<string>();
+        Collider MakeHero() => world.Ball("hero", Vector3.Zero);
+        Collider MakeCoin() => world.Box("coin", Vector3.Zero, trigger: true);
+        var first = heroFirst ? MakeHero() : MakeCoin();
+        var second = heroFirst ? MakeCoin() : MakeHero();
+        var (hero, coin) = heroFirst ? (first, second) : (second, first);
+        AddBody(hero, "kinematic");
+        hero.Log(events);
+        coin.Log(events);
+
+        // Whoever hears first switches the coin's collider off, the way a pickup does; a respawned
+        // coin is a new collider, so the old pair's event is not its to hear.
+        coin.Object.AddComponent<ColliderSwitch>();
+        var pickup = hero.Object.AddComponent<ColliderSwitch>();
+        pickup.Victim = coin;
+        pickup.Respawn = respawn;
+
+        world.Step(OneStep);
+
+        Assert.Equal(expected, string.Join(",", events));
+    }
+
+    [Fact]
+    public void Events_of_one_step_go_out_in_the_order_the_colliders_became_live()
+    {
+        var world = new World();
+        var events = new List<string>();
+        var late = world.Box("late", new Vector3(0.5f, 0, 0), trigger: true);
+        world.Box("early", new Vector3(-0.5f, 0, 0), trigger: true).Log(events);
+        late.Log(events);
+        var hero = world.Ball("hero", Vector3.Zero);
+        AddBody(hero, "kinematic");
+        hero.Log(events);
+        late.Object.SetActive(false);
+        late.Object.SetActive(true);
+
+        world.Step(OneStep);
+
+        Assert.Equal(["early>hero:trigger", "hero>early:trigger", "hero>late:trigger", "late>hero:trigger"], events);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0.9, 0, 0, true)]
+    [InlineData(0, 0, 1.1, 0, 0, false)]
+    [InlineData(0, 45, 1.15, 0, 0, true)]
+    [InlineData(0, 45, 1.25, 0, 0, false)]
+    [InlineData(45, 45, 1.1, 0, 1.1, false)]
+    [InlineData(45, 45, 0.7, 0, 0.7, true)]
+    public void Turned_boxes_meet_only_where_they_really_overlap(float yawA, float yawB, float x, float y, float z, bool touching)
+    {
+        var world = new World();
+        var events = new List<string>();
+        var a = world.Box("a", Vector3.Zero, yaw: yawA);
+        AddBody(a, "kinematic");
+        a.Log(events);
+        world.Box("b", new Vector3(x, y, z), yaw: yawB);
+
+        world.Step(OneStep);
+
+        Assert.Equal(touching, events.Count == 1);
+    }
+}
