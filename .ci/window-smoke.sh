@@ -6,11 +6,27 @@ cd "$(dirname "$0")/.."
 
 out=$(mktemp -d)
 dotnet build src/TumbleRun -c Release -v quiet -nologo >/dev/null
+
+# One virtual screen of our own for all runs, on a display number nobody holds.
+display=99
+while [ -e "/tmp/.X${display}-lock" ] || [ -e "/tmp/.X11-unix/X${display}" ]; do display=$((display + 1)); done
+Xvfb ":${display}" -screen 0 1280x720x24 -nolisten tcp > "$out/xvfb.log" 2>&1 &
+xvfb_pid=$!
+trap 'kill "$xvfb_pid" 2>/dev/null || true' EXIT
+for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${display}" ] && break; sleep 0.1; done
+export DISPLAY=":${display}"
+
 shots=()
 for scene in 0 1 2; do
-  xvfb-run -a -s "-screen 0 1280x720x24" \
-    dotnet src/TumbleRun/bin/Release/net10.0/TumbleRun.dll --scene "$scene" --frames 90 --data-dir "$out/data" \
-    --screenshot "$out/scene$scene.png" --summary > "$out/stdout$scene.txt" 2> "$out/stderr$scene.txt"
+  status=0
+  dotnet src/TumbleRun/bin/Release/net10.0/TumbleRun.dll --scene "$scene" --frames 90 --data-dir "$out/data" \
+    --screenshot "$out/scene$scene.png" --summary > "$out/stdout$scene.txt" 2> "$out/stderr$scene.txt" || status=$?
+  if [ "$status" -ne 0 ]; then
+    echo "scene $scene: the game exited with $status"
+    grep -v '^ALSA lib' "$out/stderr$scene.txt" | tail -n 20 || true
+    tail -n 5 "$out/stdout$scene.txt" || true
+    exit 1
+  fi
   echo "scene $scene: $(tail -n 1 "$out/stdout$scene.txt")"
   shots+=("$out/scene$scene.png")
 done
