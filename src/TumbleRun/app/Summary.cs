@@ -1,6 +1,10 @@
 using System.Text;
 using System.Text.Json;
 using TumbleRun.Engine;
+using TumbleRun.Hero;
+using TumbleRun.Run;
+using TumbleRun.Track;
+using TumbleRun.Ui;
 
 namespace TumbleRun.App;
 
@@ -27,9 +31,78 @@ public static class Summary
             json.WriteNumber("info", world.Log.InfoCount);
             json.WriteNumber("error", world.Log.ErrorCount);
             json.WriteEndObject();
+            WriteRun(json, world);
+            WritePool(json, world);
             json.WriteEndObject();
         }
 
         return Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    // The game's single instances outlive their scenes, so each is checked to belong to this world's live scene.
+    private static bool IsLive(Engine.Scenes.Component? component, World world) =>
+        component?.Object is { IsDestroyed: false } obj && obj.World == world;
+
+    private static void WriteRun(Utf8JsonWriter json, World world)
+    {
+        var manager = GameManger.instace;
+        if (!IsLive(manager, world))
+        {
+            return;
+        }
+
+        json.WriteStartObject("run");
+        json.WriteNumber("countMeter", manager.countMeter);
+        json.WriteNumber("youCoin", manager.youCoin);
+        json.WriteBoolean("isOver", manager.isOver);
+        var hero = heroContrl.instance;
+        if (IsLive(hero, world))
+        {
+            json.WriteNumber("isAliveOnce", hero.isAliveOnce);
+            var at = hero.Transform.Position;
+            json.WriteStartArray("hero");
+            json.WriteNumberValue(Math.Round(at.X, 3));
+            json.WriteNumberValue(Math.Round(at.Y, 3));
+            json.WriteNumberValue(Math.Round(at.Z, 3));
+            json.WriteEndArray();
+        }
+
+        var hud = UImain.instance;
+        if (IsLive(hud, world))
+        {
+            json.WriteStartArray("panels");
+            foreach (var panel in hud.UIGo)
+            {
+                json.WriteBooleanValue(panel.ActiveSelf);
+            }
+
+            json.WriteEndArray();
+        }
+
+        json.WriteEndObject();
+    }
+
+    private static void WritePool(Utf8JsonWriter json, World world)
+    {
+        var pool = poolManager.instance;
+        if (!IsLive(pool, world))
+        {
+            return;
+        }
+
+        int active = 0;
+        foreach (var instance in pool.poolObjs)
+        {
+            if (instance.ActiveSelf)
+            {
+                active++;
+            }
+        }
+
+        json.WriteStartObject("pool");
+        json.WriteNumber("instances", pool.poolObjs.Count);
+        json.WriteNumber("active", active);
+        json.WriteNumber("grown", pool.GrownCount);
+        json.WriteEndObject();
     }
 }

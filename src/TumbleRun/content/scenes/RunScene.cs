@@ -1,11 +1,73 @@
+using System.Numerics;
+using TumbleRun.CameraRig;
+using TumbleRun.Content.Clips;
+using TumbleRun.Content.Pool;
+using TumbleRun.Content.Templates;
 using TumbleRun.Engine;
+using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Run;
+using TumbleRun.Track;
 
 namespace TumbleRun.Content.Scenes;
 
-/// <summary>Scene 2: a run.</summary>
+/// <summary>
+/// Scene 2: a run. Objects start in the order they are made here, so the HUD is made before the run
+/// manager, whose first countdown step writes the HUD's text.
+/// </summary>
 public static class RunScene
 {
-    public static void Build(World world) =>
-        TitleCard.Build(world, "TumbleRun", "run", new Color(60, 140, 90));
+    /// <summary>Where the hero is made.</summary>
+    public static readonly Vector3 SpawnPoint = Vector3.Zero;
+
+    /// <summary>The camera starts, and settles, 4 above and 5 behind the hero.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 4f, -5f);
+
+    public static readonly Vector3 FirstFloorPosition = new(0.5f, -1f, 10f);
+
+    public static void Build(World world)
+    {
+        var palette = new RunPalette();
+
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = SpawnPoint + CameraOffset;
+        cameraObject.Transform.LookAt(SpawnPoint + new Vector3(0f, 0f, 4f), Vector3.UnitY);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FogStart = 30f;
+        camera.FogEnd = 70f;
+        cameraObject.AddComponent<camerafollow>();
+
+        var music = world.CreateObject("BGM");
+        var musicSource = music.AddComponent<AudioSource>();
+        musicSource.Clip = RunSounds.Music;
+        musicSource.Loop = true;
+        musicSource.PlayOnStart = true;
+        music.AddComponent<BGM>();
+
+        var pool = world.CreateObject("pool");
+        var pooling = pool.AddComponent<poolManager>();
+        pooling.PoolItem = RunPoolRows.Build(palette);
+        pooling.isAuto = true;
+        pool.AddComponent<spawnObject>();
+
+        var store = world.CreateObject("store");
+        store.AddComponent<save>();
+        store.AddComponent<shop>();
+
+        var floor = world.CreateObject("floorFirst");
+        floor.Transform.Position = FirstFloorPosition;
+        TrackTemplates.BuildFloor(floor, palette.Grass, palette.Kerb);
+
+        world.CreateObject("creatPoint").Transform.Position = SpawnPoint;
+
+        RunHud.Build(world);
+
+        var manager = world.CreateObject("GameManger");
+        manager.AddComponent<AudioSource>();
+        var run = manager.AddComponent<GameManger>();
+        run.heroPrefab = HeroTemplates.Build(palette);
+        run.sound = RunSounds.Effects();
+    }
 }

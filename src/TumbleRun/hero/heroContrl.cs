@@ -1,0 +1,106 @@
+using System.Numerics;
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Run;
+
+namespace TumbleRun.Hero;
+
+/// <summary>
+/// The hero: all of its state, and its tile moves. It rolls forward one tile at a time on its own and
+/// one lane left or right on request, stopping in front of obstacles tagged "co".
+/// </summary>
+public sealed partial class heroContrl : Script
+{
+    public static heroContrl instance = null!;
+
+    /// <summary>Deaths since the process started; never reset.</summary>
+    public static int GameNum;
+
+    public Transform hero = null!;
+
+    public bool isLeft;
+
+    public bool isRight;
+
+    public bool forward = true;
+
+    public float speed = 5f;
+
+    public float process;
+
+    /// <summary>The end of the next move has been worked out.</summary>
+    public bool sMove;
+
+    /// <summary>No move is running.</summary>
+    public bool canmove = true;
+
+    public RaycastHit hit;
+
+    public bool isSword;
+
+    public bool isShield;
+
+    public bool isAxe;
+
+    public bool isSpeed;
+
+    public bool isFist;
+
+    public bool dropWater;
+
+    public bool hitLwall;
+
+    public bool hitRwall;
+
+    public int isAliveOnce;
+
+    public float temAxeTime;
+
+    public float temShieldTime;
+
+    public float temSwordTime;
+
+    public float temSpeedTime;
+
+    public float temFistTime;
+
+    public Vector3 diePos;
+
+    public Vector3 endpos;
+
+    public int heroId;
+
+    public SceneObject? swordHand;
+
+    public SceneObject? axeHand;
+
+    public SceneObject? FistHand;
+
+    public SceneObject? shileGO;
+
+    public SceneObject? jianchiGo;
+
+    public RigidBody heroRigid = null!;
+
+    public Collider[] go = [];
+
+    public float tRate;
+
+    protected override void OnStart()
+    {
+        isAliveOnce = 0;
+        hero = Transform;
+        instance = this;
+        heroRigid = Object.RequireComponent<RigidBody>();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (GameManger.instace.isOver || dropWater || hitLwall || hitRwall)
+        {
+            return;
+        }
+
+        MoveHero();
+    }
+}

@@ -1,0 +1,19 @@
+using TumbleRun.Engine.Audio;
+using TumbleRun.Engine.Scenes;
+
+namespace TumbleRun.Run;
+
+/// <summary>Sits on the background-music object; the run manager reaches the music through its own reference.</summary>
+public sealed class BGM : Script
+{
+    public static BGM instance = null!;
+
+    public AudioSource audioComp = null!;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        audioComp = (World.Find("BGM") ?? throw new InvalidOperationException("there is no object named 'BGM'."))
+            .RequireComponent<AudioSource>();
+    }
+}

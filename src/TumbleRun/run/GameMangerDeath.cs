@@ -1,0 +1,132 @@
+using System.Numerics;
+using TumbleRun.Engine.Timing;
+using TumbleRun.Hero;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Run;
+
+/// <summary>The game over with its revive offer and death countdown, and the two ways back into the run.</summary>
+public sealed partial class GameManger
+{
+    public const int RevivePrice = 23;
+    public const float CoinReviveCountdown = 1.5f;
+    public const float AdReviveCountdown = 4f;
+    public const float DeathCountdown = 10f;
+
+    /// <summary>How much of <see cref="youCoin"/> is already in the stored balance.</summary>
+    public int bankedCoin;
+
+    /// <summary>A death that offers a revive.</summary>
+    public void Gameover()
+    {
+        playSound(9);
+        StartSequence(waitToShowMenu());
+        isOver = true;
+        SaveHeroCoin();
+        StartSequence(DeatCountDonw());
+    }
+
+    /// <summary>Banks the run's coins not banked yet and records the metres of this death.</summary>
+    public void SaveHeroCoin()
+    {
+        bankCoin();
+        save.instance.Save2(countMeter, StoredKeys.RunMeter);
+    }
+
+    /// <summary>
+    /// Adds the coins collected since the last banking to the stored balance, so every coin of a run is
+    /// banked exactly once, whichever death ends it.
+    /// </summary>
+    public void bankCoin()
+    {
+        save.instance.Save(youCoin - bankedCoin, StoredKeys.Coin);
+        bankedCoin = youCoin;
+    }
+
+    /// <summary>Revive paid with coins; does nothing when three revives are used or the coins are short.</summary>
+    public void spend200Glive()
+    {
+        if (heroContrl.instance.isAliveOnce > 2)
+        {
+            return;
+        }
+
+        if (!shop.instace.spendCoin(RevivePrice))
+        {
+            return;
+        }
+
+        Revive(CoinReviveCountdown);
+    }
+
+    /// <summary>Revive after a rewarded video: no price and no limit on revives.</summary>
+    public void seeAdReset() => Revive(AdReviveCountdown);
+
+    public void StopAllCroti() => StopAllSequences();
+
+    private void Revive(float countdown)
+    {
+        StopAllSequences();
+        UImain.instance.activeUI(0, false);
+        UImain.instance.activeUI(1, false);
+        StartSequence(countDownShow(countdown));
+        heroGO.SetActive(true);
+
+        var hero = heroContrl.instance;
+        var place = hero.diePos;
+        if (hero.hitLwall)
+        {
+            place += new Vector3(1f, 0f, 0f);
+            hero.hitLwall = false;
+        }
+        else if (hero.hitRwall)
+        {
+            place += new Vector3(-1f, 0f, 0f);
+            hero.hitRwall = false;
+        }
+
+        heroGO.Transform.Position = place;
+        heroGO.Transform.EulerAngles = Vector3.Zero;
+        hero.liveKillAll();
+    }
+
+    private IEnumerator<Wait> waitToShowMenu()
+    {
+        float elapsed = 0f;
+        while (true)
+        {
+            elapsed += World.Clock.DeltaTime;
+            if (elapsed >= 1f)
+            {
+                UImain.instance.activeUI(0, true);
+                yield return Wait.NextFrame;
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerator<Wait> DeatCountDonw()
+    {
+        float elapsed = 0f;
+        var ui = UImain.instance;
+        while (elapsed < DeathCountdown)
+        {
+            elapsed += World.Clock.DeltaTime;
+            ui.AgainCountDonwText.Text = NumberText.Of((int)(DeathCountdown - elapsed));
+            if (elapsed >= DeathCountdown)
+            {
+                ui.CountDonwText.Text = string.Empty;
+                ui.activeUI(0, false);
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        if (isOver)
+        {
+            ui.activeUI(1, true);
+        }
+    }
+}

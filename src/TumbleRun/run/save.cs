@@ -1,0 +1,30 @@
+using TumbleRun.Engine.Scenes;
+
+namespace TumbleRun.Run;
+
+// The game's own all-lower-case names are kept as they are.
+#pragma warning disable CS8981
+
+/// <summary>The store: loads, adds to and overwrites stored integers by key, straight through the platform.</summary>
+public sealed class save : Script
+{
+    public static save instance = null!;
+
+    public string fileName = "heroData.txt";
+
+    /// <summary>The stored value; 0 when the key was never written.</summary>
+    public int load(string loadTag) => World.Settings.GetInt(loadTag);
+
+    /// <summary>Adds to the stored value.</summary>
+    public void Save(int data, string Savetag)
+    {
+        int stored = World.Settings.GetInt(Savetag);
+        World.Settings.SetInt(Savetag, unchecked(stored + data));
+    }
+
+    /// <summary>Overwrites the stored value.</summary>
+    public void Save2(int data, string Savetag) => World.Settings.SetInt(Savetag, data);
+
+    // Published at creation, so start handlers of the same scene can use it.
+    protected override void OnCreate() => instance = this;
+}

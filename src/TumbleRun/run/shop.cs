@@ -1,0 +1,31 @@
+using TumbleRun.Engine.Scenes;
+
+namespace TumbleRun.Run;
+
+// The game's own all-lower-case names are kept as they are.
+#pragma warning disable CS8981
+
+/// <summary>The coin wallet: spends from the stored "coin" balance.</summary>
+public sealed class shop : Script
+{
+    public static shop instace = null!;
+
+    /// <summary>The balance seen by the last spend, after the deduction when it succeeded.</summary>
+    public int coin;
+
+    /// <summary>Takes the cost from the stored balance if it is enough (an equal balance is); false writes nothing.</summary>
+    public bool spendCoin(int cost)
+    {
+        coin = World.Settings.GetInt(StoredKeys.Coin);
+        if (coin < cost)
+        {
+            return false;
+        }
+
+        coin = unchecked(coin - cost);
+        World.Settings.SetInt(StoredKeys.Coin, coin);
+        return true;
+    }
+
+    protected override void OnStart() => instace = this;
+}

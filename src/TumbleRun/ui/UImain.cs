@@ -1,0 +1,154 @@
+using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.UI;
+using TumbleRun.Hero;
+using TumbleRun.Run;
+
+namespace TumbleRun.Ui;
+
+/// <summary>
+/// The run's HUD: its texts and panels for the run manager, and the steering. A swipe, or a press of
+/// Left/Right or A/D, asks the hero for one step to that side.
+/// </summary>
+public sealed class UImain : Script
+{
+    /// <summary>A swipe update must move further than this (squared pixels) to count.</summary>
+    public const float SwipeThreshold = 10f;
+
+    public static UImain instance = null!;
+
+    public UiText CountMeter = null!;
+
+    public UiText cointText = null!;
+
+    public UiText CountDonwText = null!;
+
+    public UiText AgainCountDonwText = null!;
+
+    /// <summary>The first-run guide.</summary>
+    public SceneObject guide = null!;
+
+    /// <summary>The panels by index: 0 the revive offer, 1 the lost menu.</summary>
+    public SceneObject[] UIGo = [];
+
+    /// <summary>The swipe under way may still ask for a step.</summary>
+    public bool isonceswiper = true;
+
+    private readonly Action<SwipeGesture> swiped;
+
+    private readonly Action<SwipeGesture> swipeEnded;
+
+    [NotCopied]
+    private bool started;
+
+    [NotCopied]
+    private bool listening;
+
+    public UImain()
+    {
+        swiped = OnSwiper;
+        swipeEnded = OnSwiperEnd;
+    }
+
+    public void activeUI(int id, bool isActive) => UIGo[id].SetActive(isActive);
+
+    public void OnSwiper(SwipeGesture gesture)
+    {
+        if (!isonceswiper || gesture.Delta.LengthSquared() <= SwipeThreshold || gesture.Delta.X == 0f)
+        {
+            return;
+        }
+
+        RequestStep(gesture.Delta.X > 0f);
+        isonceswiper = false;
+    }
+
+    public void OnSwiperEnd(SwipeGesture gesture) => isonceswiper = true;
+
+    protected override void OnStart()
+    {
+        instance = this;
+        CountMeter = TextNamed("CountMeter");
+        cointText = TextNamed("Coin");
+        CountDonwText = TextNamed("countdownText");
+        AgainCountDonwText = TextNamed("deadCount");
+        CountMeter.Text = "0";
+        cointText.Text = "0";
+        CountDonwText.Text = "0";
+
+        // Lookups by name find only shown objects, so the panels start shown and are hidden here.
+        activeUI(0, false);
+        activeUI(1, false);
+        started = true;
+        Listen();
+        if (save.instance.load(StoredKeys.Guide) == 1)
+        {
+            guide.SetActive(false);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            Listen();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening)
+        {
+            World.Input.Swipes.Swiped -= swiped;
+            World.Input.Swipes.SwipeEnded -= swipeEnded;
+            listening = false;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (input.WasPressed(Key.Left) || input.WasPressed(Key.A))
+        {
+            RequestStep(right: false);
+        }
+
+        if (input.WasPressed(Key.Right) || input.WasPressed(Key.D))
+        {
+            RequestStep(right: true);
+        }
+    }
+
+    /// <summary>The one way a step request reaches the hero, from a swipe or a key.</summary>
+    private static void RequestStep(bool right)
+    {
+        var hero = heroContrl.instance;
+        if (right)
+        {
+            hero.isRight = true;
+            hero.isLeft = false;
+        }
+        else
+        {
+            hero.isLeft = true;
+            hero.isRight = false;
+        }
+
+        hero.sMove = false;
+        hero.forward = false;
+    }
+
+    private void Listen()
+    {
+        if (!listening)
+        {
+            World.Input.Swipes.Swiped += swiped;
+            World.Input.Swipes.SwipeEnded += swipeEnded;
+            listening = true;
+        }
+    }
+
+    private UiText TextNamed(string name) =>
+        (World.Find(name) ?? throw new InvalidOperationException($"there is no shown object named '{name}'."))
+        .RequireComponent<UiText>();
+}

@@ -1,0 +1,77 @@
+namespace TumbleRun.Tests.Run;
+
+public class CoinBankTests
+{
+    /// <summary>
+    /// Plays a run from words: a number collects that many coins, "die" is a death that offers a
+    /// revive, "ad" the revive after a video, "final" the run's last death.
+    /// </summary>
+    private static void Play(RunFixture run, string events)
+    {
+        foreach (var word in events.Split(' '))
+        {
+            switch (word)
+            {
+                case "die":
+                    run.Die();
+                    run.Seconds(1.5f);
+                    break;
+                case "ad":
+                    run.Manager.seeAdReset();
+                    run.Release();
+                    break;
+                case "final":
+                    run.Manager.bankCoin();
+                    break;
+                default:
+                    for (int i = int.Parse(word); i > 0; i--)
+                    {
+                        run.Manager.setCoin(1);
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("10 die", 10)]
+    [InlineData("10 die ad 5 die", 15)]
+    [InlineData("10 die ad 5 final", 15)]
+    [InlineData("10 die ad die ad 2 die", 12)]
+    [InlineData("4 die ad final", 4)]
+    [InlineData("die", 0)]
+    public void Every_coin_of_a_run_is_banked_exactly_once(string events, int banked)
+    {
+        var run = RunFixture.Start(("coin", 100));
+        run.Release();
+
+        Play(run, events);
+
+        Assert.Equal(100 + banked, run.Settings.GetInt("coin"));
+    }
+
+    [Fact]
+    public void The_coin_text_shows_the_run_count_and_banking_leaves_it()
+    {
+        var run = RunFixture.Start();
+        run.Release();
+        Play(run, "7 die ad 3");
+
+        Assert.Equal(10, run.Manager.youCoin);
+        Assert.Equal("10", run.Hud.cointText.Text);
+    }
+
+    [Fact]
+    public void Each_death_records_the_metres_of_the_run_so_far()
+    {
+        var run = RunFixture.Start(("runMeter", 999));
+        run.Release();
+        run.FramesUntil(() => run.Manager.countMeter >= 4);
+        int metres = run.Manager.countMeter;
+        run.Die();
+
+        Assert.Equal(metres, run.Settings.GetInt("runMeter"));
+        Assert.Equal(metres.ToString(), run.Hud.CountMeter.Text);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using TumbleRun.App;
+using TumbleRun.Engine;
+using TumbleRun.Engine.Audio;
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Storage;
+using TumbleRun.Hero;
+using TumbleRun.Run;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Tests.Run;
+
+/// <summary>A real run scene in the headless frame loop, with stored settings and log lines in memory.</summary>
+public sealed class RunFixture
+{
+    public const float Frame = 1f / 60f;
+
+    private RunFixture(World world, MemoryStoredSettings settings, MemoryLogSink log)
+    {
+        World = world;
+        Settings = settings;
+        Log = log;
+    }
+
+    public World World { get; }
+
+    public MemoryStoredSettings Settings { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public GameManger Manager => GameManger.instace;
+
+    public heroContrl Hero => heroContrl.instance;
+
+    public UImain Hud => UImain.instance;
+
+    public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio.Backend;
+
+    public string CountdownText => Hud.CountDonwText.Text;
+
+    /// <summary>Loads the run scene with these stored settings ("hero" is 1 unless given).</summary>
+    public static RunFixture Start(params (string Key, int Value)[] stored)
+    {
+        var settings = new MemoryStoredSettings();
+        settings.SetInt(StoredKeys.Hero, 1);
+        foreach (var (key, value) in stored)
+        {
+            settings.SetInt(key, value);
+        }
+
+        var log = new MemoryLogSink();
+        var options = new GameOptions { Scene = 2, Headless = true };
+        var world = GameBoot.CreateWorld(options, settings, log);
+        world.FailOnHandlerError = true;
+        GameBoot.Start(world, options);
+        return new RunFixture(world, settings, log);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            World.Step(Frame);
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Steps frames until the condition holds; fails after the limit.</summary>
+    public int FramesUntil(Func<bool> condition, int limit = 2000)
+    {
+        for (int i = 0; i < limit; i++)
+        {
+            if (condition())
+            {
+                return i;
+            }
+
+            World.Step(Frame);
+        }
+
+        throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");
+    }
+
+    /// <summary>Runs through the start countdown: the hero is free to move from the next physics step.</summary>
+    public void Release() => FramesUntil(() => !Manager.isOver);
+
+    /// <summary>
+    /// A death that offers a revive, as the hero's own damage handling brings it about: the place of
+    /// death is kept, the manager declares the game over and the hero's object goes.
+    /// </summary>
+    public void Die(bool leftEdge = false, bool rightEdge = false)
+    {
+        Hero.diePos = Hero.hero.Position;
+        Hero.hitLwall = leftEdge;
+        Hero.hitRwall = rightEdge;
+        Manager.Gameover();
+        Hero.Object.SetActive(false);
+    }
+
+    /// <summary>A plain obstacle with a box collider, placed relative to the hero.</summary>
+    public SceneObject Obstacle(Vector3 offset, float size, string tag = "co")
+    {
+        var obj = World.CreateObject("obstacle");
+        obj.Tag = tag;
+        obj.Transform.Position = Hero.hero.Position + offset;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(size);
+        return obj;
+    }
+
+    public int Played(string clip) => Audio.PlayCount(clip);
+
+    public List<string> Errors() => [.. Log.Errors];
+}
