@@ -1,4 +1,5 @@
 using System.Globalization;
+using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
 
@@ -7,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--summary] [--screenshot FILE] [--help]";
+        + "[--scene N] [--script FILE] [--ads fill|offline] [--summary] [--screenshot FILE] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
@@ -71,6 +72,20 @@ public static class CommandLine
                     }
 
                     options = options with { Scene = scene };
+                    break;
+                case "--ads":
+                    switch (Value())
+                    {
+                        case "fill":
+                            options = options with { Ads = AdNetworkMode.Fill };
+                            break;
+                        case "offline":
+                            options = options with { Ads = AdNetworkMode.Offline };
+                            break;
+                        default:
+                            return Fail(out problem, "--ads needs fill or offline");
+                    }
+
                     break;
                 case "--set":
                     if (!TryParseSetting(Value(), out var setting))

@@ -2,6 +2,7 @@ using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
+using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
 
@@ -18,6 +19,7 @@ public static class GameBoot
             world.Settings.SetInt(key, value);
         }
 
+        SimulatedAdNetwork.Install(world, options.Ads);
         SceneCatalog.Register(world);
         return world;
     }

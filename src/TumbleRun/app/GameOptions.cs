@@ -1,3 +1,5 @@
+using TumbleRun.Platform.Ads.Network;
+
 namespace TumbleRun.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -22,6 +24,9 @@ public sealed record GameOptions
     public bool Summary { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>How the simulated ad network answers: fill (the default) or offline.</summary>
+    public AdNetworkMode Ads { get; init; } = AdNetworkMode.Fill;
 
     public bool Help { get; init; }
 }

@@ -1,3 +1,5 @@
+using TumbleRun.Ads;
+using TumbleRun.Content.Ads;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 
@@ -13,9 +15,17 @@ public static class LaunchScene
     }
 
     /// <summary>Objects that live for the whole process; launchFlow is false when a run starts at another scene.</summary>
-    public static void SetUpProcess(World world, bool launchFlow)
+    public static void SetUpProcess(World world, bool launchFlow) => SetUpProcess(world, launchFlow, AdPlacements.Configured);
+
+    /// <summary>
+    /// The ad facade on an object kept across loads. Without the launch flow the facade and its module
+    /// still exist, but there is no splash and no move on to the start screen.
+    /// </summary>
+    internal static void SetUpProcess(World world, bool launchFlow, AdPlacements placements)
     {
-        _ = world;
-        _ = launchFlow;
+        placements.Validate(world.Log);
+        var manager = world.CreateObject("AdvManager").AddComponent<AdvManager>();
+        placements.ApplyTo(manager);
+        manager.launchFlow = launchFlow;
     }
 }

@@ -1,0 +1,10 @@
+namespace TumbleRun.Platform.Ads.Network;
+
+public enum DownloadState
+{
+    Idle,
+    Active,
+    Paused,
+    Finished,
+    Installed,
+}

@@ -1,0 +1,27 @@
+namespace TumbleRun.Platform.Ads;
+
+/// <summary>Hears the result of a rewarded video load.</summary>
+public interface IRewardVideoLoadListener : ILoadErrorListener
+{
+    void OnRewardVideoAdLoad(RewardVideoAd ad);
+
+    void OnRewardVideoCached();
+
+    void OnExpressRewardVideoAdLoad(ExpressRewardVideoAd ad);
+}
+
+/// <summary>Hears what happens while a rewarded video is on screen.</summary>
+public interface IRewardVideoListener
+{
+    void OnAdShow();
+
+    void OnAdVideoBarClick();
+
+    void OnAdClose();
+
+    void OnVideoComplete();
+
+    void OnVideoError();
+
+    void OnRewardVerify(bool rewardVerify, int rewardAmount, string rewardName);
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.UI;
+using TumbleRun.Platform.Ads.Network;
+
+namespace TumbleRun.Platform.Ads.Views;
+
+/// <summary>
+/// The look shared by rewarded and full-screen videos: an opaque screen, the playing video with a
+/// countdown, a progress bar, the advertiser's call-to-action bar, and an end card.
+/// </summary>
+internal sealed class VideoFrame
+{
+    private const float VideoWidth = 880f;
+    private const float VideoHeight = 495f;
+    private const float Top = 32f;
+    private const float GlowTravel = 300f;
+
+    private UiRect progress = null!;
+    private UiRect glow = null!;
+    private SceneObject endCard = null!;
+    private UiText endTitle = null!;
+    private UiText endHint = null!;
+
+    private VideoFrame(SceneObject root) => Root = root;
+
+    public SceneObject Root { get; }
+
+    public UiText Countdown { get; private set; } = null!;
+
+    public static VideoFrame Build(SceneObject overlay, string name, Creative creative, string countdown, Action onBarClick)
+    {
+        var root = AdUi.Fill(overlay, name, AdPalette.Screen, catchesPointer: true).Object;
+        var frame = new VideoFrame(root);
+
+        var video = AdUi.Box(root, "adVideo", UiPlace.At(0.5f, 0, 0, Top, VideoWidth, VideoHeight), creative.Deep, 16).Object;
+        frame.glow = AdUi.Box(video, "adVideoGlow", UiPlace.At(0.5f, 0.5f, 0, -30, 320, 320), creative.Accent.WithAlpha(60), 160)
+            .Object.GetComponent<UiRect>()!;
+        var logo = AdUi.Box(video, "adVideoLogo", UiPlace.At(0.5f, 0.5f, 0, -60, 140, 140), creative.Accent, 32);
+        AdUi.Label(logo.Object, creative.Initials, 62, AdPalette.Text);
+        AdUi.Text(video, "adVideoBrand", creative.Brand, 50, AdPalette.Text, UiPlace.At(0.5f, 0.5f, 0, 62, 800, 64));
+        AdUi.Text(video, "adVideoTagline", creative.Tagline, 26, AdPalette.SoftText, UiPlace.At(0.5f, 0.5f, 0, 114, 800, 36));
+        var pill = AdUi.Box(video, "adCountdown", UiPlace.At(0, 0, 16, 16, 250, 44), AdPalette.Scrim, 22);
+        frame.Countdown = AdUi.Label(pill.Object, countdown, 22, AdPalette.Text);
+        AdUi.Badge(video, UiPlace.At(1, 1, -16, -16, 52, 26), AdPalette.Scrim, AdPalette.Text);
+
+        var endCard = AdUi.Fill(video, "adEndCard", creative.Deep.WithAlpha(235), catchesPointer: false);
+        endCard.CornerRadius = 16;
+        frame.endCard = endCard.Object;
+        frame.endTitle = AdUi.Text(frame.endCard, "adEndTitle", string.Empty, 52, AdPalette.Text, UiPlace.At(0.5f, 0.5f, 0, -24, 800, 70));
+        frame.endHint = AdUi.Text(frame.endCard, "adEndHint", string.Empty, 26, AdPalette.SoftText, UiPlace.At(0.5f, 0.5f, 0, 36, 800, 40));
+        frame.endCard.SetActive(false);
+
+        AdUi.Box(root, "adProgressTrack", UiPlace.At(0.5f, 0, 0, Top + VideoHeight + 12, VideoWidth, 8), AdPalette.Track, 4);
+        frame.progress = AdUi.Box(root, "adProgress", UiPlace.At(0.5f, 0, -VideoWidth / 2f, Top + VideoHeight + 12, 0, 8), creative.Accent, 4)
+            .Object.GetComponent<UiRect>()!;
+        frame.progress.Pivot = new Vector2(0, 0);
+
+        BuildBar(root, creative, onBarClick);
+        return frame;
+    }
+
+    /// <summary>Fills the progress bar to a fraction and moves the video's picture along.</summary>
+    public void Play(float fraction, float seconds)
+    {
+        progress.Size = new Vector2(VideoWidth * Math.Clamp(fraction, 0f, 1f), progress.Size.Y);
+        glow.Offset = new Vector2(MathF.Sin(seconds * 1.4f) * GlowTravel, glow.Offset.Y);
+    }
+
+    public void ShowEndCard(string title, string hint)
+    {
+        endTitle.Text = title;
+        endHint.Text = hint;
+        endCard.SetActive(true);
+    }
+
+    private static void BuildBar(SceneObject root, Creative creative, Action onBarClick)
+    {
+        var bar = AdUi.Box(root, AdObjectNames.VideoBar, UiPlace.At(0.5f, 0, 0, Top + VideoHeight + 36, VideoWidth, 84), new Color(22, 27, 40), 14, catchesPointer: true).Object;
+        AdUi.OnClick(bar, onBarClick);
+        var icon = AdUi.Box(bar, "adBarIcon", UiPlace.At(0, 0.5f, 14, 0, 60, 60), creative.Accent, 14);
+        AdUi.Label(icon.Object, creative.Initials, 26, AdPalette.Text);
+        AdUi.Text(bar, "adBarBrand", creative.Brand, 26, AdPalette.Text, UiPlace.At(0, 0.5f, 90, -14, 520, 32), TextAlign.Left);
+        AdUi.Text(bar, "adBarTagline", creative.Tagline, 20, AdPalette.SoftText, UiPlace.At(0, 0.5f, 90, 16, 520, 26), TextAlign.Left);
+        var action = AdUi.Box(bar, "adBarAction", UiPlace.At(1, 0.5f, -16, 0, 150, 50), creative.Accent, 25);
+        AdUi.Label(action.Object, creative.CallToAction, 22, AdPalette.Text);
+    }
+}
