@@ -2,6 +2,7 @@ using TumbleRun.Ads;
 using TumbleRun.Content.Ads;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
+using TumbleRun.Run;
 
 namespace TumbleRun.Content.Scenes;
 
@@ -18,7 +19,7 @@ public static class LaunchScene
     public static void SetUpProcess(World world, bool launchFlow) => SetUpProcess(world, launchFlow, AdPlacements.Configured);
 
     /// <summary>
-    /// The ad facade on an object kept across loads. Without the launch flow the facade and its module
+    /// The ad facade and the reward dispatcher on objects kept across loads. Without the launch flow the facade and its module
     /// still exist, but there is no splash and no move on to the start screen.
     /// </summary>
     internal static void SetUpProcess(World world, bool launchFlow, AdPlacements placements)
@@ -27,5 +28,6 @@ public static class LaunchScene
         var manager = world.CreateObject("AdvManager").AddComponent<AdvManager>();
         placements.ApplyTo(manager);
         manager.launchFlow = launchFlow;
+        comander.AddTo(world);
     }
 }
