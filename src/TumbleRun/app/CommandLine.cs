@@ -8,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--ads fill|offline] [--summary] [--screenshot FILE] [--help]";
+        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
@@ -95,7 +95,7 @@ public static class CommandLine
 
                     settings.Add(setting);
                     break;
-                case "--data-dir" or "--script" or "--screenshot":
+                case "--data-dir" or "--script" or "--screenshot" or "--map-dir":
                     var path = Value();
                     if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
                     {
@@ -106,6 +106,7 @@ public static class CommandLine
                     {
                         "--data-dir" => options with { DataDir = path },
                         "--script" => options with { ScriptFile = path },
+                        "--map-dir" => options with { MapDir = path },
                         _ => options with { ScreenshotFile = path },
                     };
                     break;

@@ -3,6 +3,7 @@ using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Track;
 
 namespace TumbleRun.App;
 
@@ -20,6 +21,11 @@ public static class GameBoot
         }
 
         SimulatedAdNetwork.Install(world, options.Ads);
+        if (options.MapDir is { } maps)
+        {
+            world.AddService(new MapLibrary(Path.GetFullPath(maps)));
+        }
+
         SceneCatalog.Register(world);
         return world;
     }

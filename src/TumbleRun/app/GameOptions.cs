@@ -25,6 +25,9 @@ public sealed record GameOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Where the map texts are read from instead of the game's own data/maps folder.</summary>
+    public string? MapDir { get; init; }
+
     /// <summary>How the simulated ad network answers: fill (the default) or offline.</summary>
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Fill;
 

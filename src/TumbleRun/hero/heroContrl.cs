@@ -82,7 +82,8 @@ public sealed partial class heroContrl : Script
 
     public RigidBody heroRigid = null!;
 
-    public Collider[] go = [];
+    /// <summary>What the last sphere query of the sword or the revive found; one list, reused every step.</summary>
+    public List<Collider> go = [];
 
     public float tRate;
 
@@ -101,6 +102,11 @@ public sealed partial class heroContrl : Script
             return;
         }
 
+        caculAxtTime();
+        caculShieldTime();
+        caculSwordTime();
+        caculSpeedTime();
+        caculFistTime();
         MoveHero();
     }
 }

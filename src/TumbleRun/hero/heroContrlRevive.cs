@@ -23,7 +23,7 @@ public sealed partial class heroContrl
     /// <summary>Called by the run manager once it has shown and placed the hero again.</summary>
     public void liveKillAll()
     {
-        go = World.Physics.OverlapSphere(hero.Position, ClearRadius);
+        World.Physics.OverlapSphere(hero.Position, ClearRadius, go);
         var manager = GameManger.instace;
         manager.setSound(0.5f);
         foreach (var collider in go)

@@ -1,3 +1,4 @@
+using TumbleRun.Ads;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
@@ -7,15 +8,29 @@ using TumbleRun.Run;
 namespace TumbleRun.Ui;
 
 /// <summary>
-/// The run's HUD: its texts and panels for the run manager, and the steering. A swipe, or a press of
-/// Left/Right or A/D, asks the hero for one step to that side.
+/// The run's HUD: its texts and panels for the run manager, its buttons, and the steering. A swipe, or
+/// a press of Left/Right or A/D, asks the hero for one step to that side; Space or E presses the skill button.
 /// </summary>
-public sealed class UImain : Script
+public sealed partial class UImain : Script
 {
     /// <summary>A swipe update must move further than this (squared pixels) to count.</summary>
     public const float SwipeThreshold = 10f;
 
     public static UImain instance = null!;
+
+    public SceneObject quit = null!;
+
+    public SceneObject spend200GLive = null!;
+
+    public SceneObject gameoverSeeAd = null!;
+
+    public SceneObject SeeAdGet23G = null!;
+
+    public SceneObject btLoadlostMenu = null!;
+
+    public SceneObject btSet = null!;
+
+    public SceneObject btSkill = null!;
 
     public UiText CountMeter = null!;
 
@@ -48,6 +63,9 @@ public sealed class UImain : Script
     {
         swiped = OnSwiper;
         swipeEnded = OnSwiperEnd;
+        clicked = OnButtonClick;
+        coinsForAd = OnCoinsAdResult;
+        reviveForAd = OnReviveAdResult;
     }
 
     public void activeUI(int id, bool isActive) => UIGo[id].SetActive(isActive);
@@ -68,6 +86,18 @@ public sealed class UImain : Script
     protected override void OnStart()
     {
         instance = this;
+        quit = Named("ButtonQ");
+        spend200GLive = Named("btSpendCoinLive");
+        gameoverSeeAd = Named("gameoverSeeAd");
+        SeeAdGet23G = Named("SeeAdGet23G");
+        btLoadlostMenu = Named("btLoadlostMenu");
+        btSet = Named("btSet");
+        btSkill = Named("btSkill");
+        foreach (var button in (ReadOnlySpan<SceneObject>)[quit, spend200GLive, gameoverSeeAd, SeeAdGet23G, btLoadlostMenu, btSet, btSkill])
+        {
+            UiClickListener.Get(button).Clicked += clicked;
+        }
+
         CountMeter = TextNamed("CountMeter");
         cointText = TextNamed("Coin");
         CountDonwText = TextNamed("countdownText");
@@ -117,6 +147,11 @@ public sealed class UImain : Script
         {
             RequestStep(right: true);
         }
+
+        if ((input.WasPressed(Key.Space) || input.WasPressed(Key.E)) && btSkill.ActiveSelf)
+        {
+            OnButtonClick(btSkill);
+        }
     }
 
     /// <summary>The one way a step request reaches the hero, from a swipe or a key.</summary>
@@ -148,7 +183,8 @@ public sealed class UImain : Script
         }
     }
 
-    private UiText TextNamed(string name) =>
-        (World.Find(name) ?? throw new InvalidOperationException($"there is no shown object named '{name}'."))
-        .RequireComponent<UiText>();
+    private SceneObject Named(string name) =>
+        World.Find(name) ?? throw new InvalidOperationException($"there is no shown object named '{name}'.");
+
+    private UiText TextNamed(string name) => Named(name).RequireComponent<UiText>();
 }

@@ -60,7 +60,8 @@ public class RunPoolTests
         var run = RunFixture.Start();
         run.Manager.ranCretFirstfloor();
 
-        var placed = Assert.Single(PoolFixture.Active());
+        // The scene's own map object has placed its props by now; only floor pieces count here.
+        var placed = Assert.Single(PoolFixture.Active(), o => o.Tag == "floor");
         Assert.StartsWith("floorFirst0", placed.Name);
         Assert.Equal(new Vector3(0.5f, -1f, 10f), placed.Transform.Position);
     }

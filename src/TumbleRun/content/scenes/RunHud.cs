@@ -9,32 +9,47 @@ using TumbleRun.Ui;
 namespace TumbleRun.Content.Scenes;
 
 /// <summary>
-/// The run's canvas: the metre and coin counters, the countdown, the first-run guide and the two panels
-/// (revive offer, lost menu). Panels start shown so the HUD can find what is on them, then hides them.
+/// The run's canvas, laid out for 1280x720 and scaled with the window: the metre and coin counters,
+/// the countdown, the leave and skill buttons, the first-run guide and the two panels (revive offer,
+/// lost menu). Panels start shown so the HUD can find what is on them, then hides them.
 /// </summary>
 public static class RunHud
 {
     public const string ReviveMenu = "reviveMenu";
     public const string LostMenu = "lostMenu";
 
-    private static readonly Color Ink = Color.White;
-    private static readonly Color Shade = new(10, 15, 30, 170);
+    public const string GuideText =
+        "Swipe left or right (or press \u2190 \u2192 / A D) to change lanes.\n"
+        + "Trees stop you; spikes, water, enemies and the edges are deadly.\n"
+        + "Space or E uses your hero's skill, once a run.";
 
     public static SceneObject Build(World world)
     {
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<setCamera>();
+        var ui = new HudKit(world);
 
-        Text(world, canvasObject, "CountMeter", 44, new Vector2(0f, 0f), new Vector2(30f, 20f), TextAlign.Left);
-        Text(world, canvasObject, "Coin", 44, new Vector2(1f, 0f), new Vector2(-30f, 20f), TextAlign.Right);
-        Text(world, canvasObject, "countdownText", 140, new Vector2(0.5f, 0.4f), Vector2.Zero, TextAlign.Center);
-        var guide = Text(world, canvasObject, "guide", 32, new Vector2(0.5f, 0.8f), Vector2.Zero, TextAlign.Center);
-        guide.RequireComponent<UiText>().Text = "Swipe, or press Left / Right, to change lanes";
+        var metre = ui.Pill(canvasObject, "meterPill", new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(230f, 70f));
+        ui.Label(metre, "CountMeter", 46, new Vector2(0f, 0.5f), new Vector2(24f, 0f), TextAlign.Left, HudKit.Ink);
+        ui.Label(metre, "meterUnit", 28, new Vector2(1f, 0.5f), new Vector2(-20f, 4f), TextAlign.Right, HudKit.Soft).Text = "m";
 
-        var revive = Panel(world, canvasObject, ReviveMenu, "Revive?");
-        Text(world, revive, "deadCount", 96, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center);
-        var lost = Panel(world, canvasObject, LostMenu, "Run over");
+        var coins = ui.Pill(canvasObject, "coinPill", new Vector2(1f, 0f), new Vector2(-24f, 20f), new Vector2(230f, 70f));
+        ui.Dot(coins, "coinIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 40f, HudKit.Gold);
+        ui.Label(coins, "Coin", 46, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), TextAlign.Right, HudKit.Gold);
+
+        ui.Button(canvasObject, "btSet", "Leave", new Vector2(0f, 0f), new Vector2(24f, 104f), new Vector2(150f, 54f), HudKit.Quiet);
+        var skill = ui.Button(canvasObject, "btSkill", "SKILL", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(150f, 150f), HudKit.Warm);
+        skill.RequireComponent<UiImage>().CornerRadius = 75f;
+        ui.Label(skill, "btSkillKeys", 22, new Vector2(0.5f, 0.78f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Space / E";
+
+        ui.Label(canvasObject, "countdownText", 150, new Vector2(0.5f, 0.38f), Vector2.Zero, TextAlign.Center, HudKit.Ink);
+        var guide = ui.Panel(canvasObject, "guide", new Vector2(0.5f, 0.86f), new Vector2(900f, 150f));
+        ui.Label(guide, "guideText", 27, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = GuideText;
+
+        PowerUpHud.Build(world, canvasObject);
+        var revive = ReviveOffer(ui, canvasObject);
+        var lost = LostMenuPanel(ui, canvasObject);
 
         var hud = canvasObject.AddComponent<UImain>();
         hud.guide = guide;
@@ -42,32 +57,27 @@ public static class RunHud
         return canvasObject;
     }
 
-    private static SceneObject Panel(World world, SceneObject canvas, string name, string title)
+    private static SceneObject ReviveOffer(HudKit ui, SceneObject canvas)
     {
-        var panel = world.CreateObject(name, canvas.Transform);
-        var rect = panel.AddComponent<UiRect>();
-        rect.Size = new Vector2(640f, 420f);
-        var image = panel.AddComponent<UiImage>();
-        image.Color = Shade;
-        image.CornerRadius = 24f;
-        Text(world, panel, name + "Title", 56, new Vector2(0.5f, 0.15f), Vector2.Zero, TextAlign.Center)
-            .RequireComponent<UiText>().Text = title;
+        var panel = ui.Panel(canvas, ReviveMenu, new Vector2(0.5f, 0.5f), new Vector2(620f, 520f));
+        ui.Label(panel, ReviveMenu + "Title", 58, new Vector2(0.5f, 0.1f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Revive?";
+        ui.Label(panel, "deadCount", 110, new Vector2(0.5f, 0.33f), Vector2.Zero, TextAlign.Center, HudKit.Gold);
+        var size = new Vector2(460f, 72f);
+        ui.Button(panel, "btSpendCoinLive", "Pay 23 coins", new Vector2(0.5f, 0.56f), Vector2.Zero, size, HudKit.Warm);
+        ui.Button(panel, "gameoverSeeAd", "Watch an ad", new Vector2(0.5f, 0.72f), Vector2.Zero, size, HudKit.Cool);
+        ui.Button(panel, "btLoadlostMenu", "Give up", new Vector2(0.5f, 0.88f), Vector2.Zero, size, HudKit.Quiet);
         return panel;
     }
 
-    private static SceneObject Text(
-        World world, SceneObject parent, string name, float size, Vector2 anchor, Vector2 offset, TextAlign align)
+    private static SceneObject LostMenuPanel(HudKit ui, SceneObject canvas)
     {
-        var obj = world.CreateObject(name, parent.Transform);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = anchor;
-        rect.Offset = offset;
-        rect.Size = new Vector2(900f, size * 1.3f);
-        var label = obj.AddComponent<UiText>();
-        label.FontSize = size;
-        label.Color = Ink;
-        label.Align = align;
-        return obj;
+        var panel = ui.Panel(canvas, LostMenu, new Vector2(0.5f, 0.5f), new Vector2(620f, 400f));
+        ui.Label(panel, LostMenu + "Title", 58, new Vector2(0.5f, 0.14f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Run over";
+        ui.Label(panel, LostMenu + "Note", 28, new Vector2(0.5f, 0.32f), Vector2.Zero, TextAlign.Center, HudKit.Soft).Text =
+            "Your coins and distance are saved.";
+        var size = new Vector2(460f, 72f);
+        ui.Button(panel, "SeeAdGet23G", "Watch an ad: +23 coins", new Vector2(0.5f, 0.58f), Vector2.Zero, size, HudKit.Cool);
+        ui.Button(panel, "ButtonQ", "Leave", new Vector2(0.5f, 0.82f), Vector2.Zero, size, HudKit.Quiet);
+        return panel;
     }
 }

@@ -5,6 +5,7 @@ using TumbleRun.Content.Pool;
 using TumbleRun.Content.Templates;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Audio;
+using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Run;
@@ -24,7 +25,14 @@ public static class RunScene
     /// <summary>The camera starts, and settles, 4 above and 5 behind the hero.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 4f, -5f);
 
-    public static readonly Vector3 FirstFloorPosition = new(0.5f, -1f, 10f);
+    /// <summary>The first piece reaches two tiles behind the spawn point; its section trigger is 18 ahead.</summary>
+    public static readonly Vector3 FirstFloorPosition = new(0.5f, -1f, 18f);
+
+    /// <summary>"T1" lays out the first piece: its first row is the piece's first row of tiles.</summary>
+    public static readonly Vector3 FirstMapPosition = new(-4f, 0f, -1.5f);
+
+    /// <summary>The sweeper's box: wider than the track and deep enough that nothing slips past it between steps.</summary>
+    public static readonly Vector3 SweeperSize = new(14f, 4f, 2f);
 
     public static void Build(World world)
     {
@@ -60,6 +68,12 @@ public static class RunScene
         floor.Transform.Position = FirstFloorPosition;
         TrackTemplates.BuildFloor(floor, palette.Grass, palette.Kerb);
 
+        var firstMap = world.CreateObject(mapCreator.SceneMapName);
+        firstMap.Transform.Position = FirstMapPosition;
+        firstMap.AddComponent<mapCreator>().mapTextA = MapLibrary.Opening(world);
+
+        BuildSweeper(world);
+
         world.CreateObject("creatPoint").Transform.Position = SpawnPoint;
 
         RunHud.Build(world);
@@ -69,5 +83,21 @@ public static class RunScene
         var run = manager.AddComponent<GameManger>();
         run.heroPrefab = HeroTemplates.Build(palette);
         run.sound = RunSounds.Effects();
+    }
+
+    /// <summary>Trails the hero, out of its reach and behind the camera, returning the props left behind.</summary>
+    private static void BuildSweeper(World world)
+    {
+        var sweeper = world.CreateObject("sweeper");
+        sweeper.Tag = "no";
+        var trail = sweeper.AddComponent<SweeperTrail>();
+        sweeper.Transform.Position = new Vector3(FirstFloorPosition.X, 0f, SpawnPoint.Z - trail.distance);
+        var body = sweeper.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var box = sweeper.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = SweeperSize;
+        sweeper.AddComponent<deActiveAll>();
     }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Run;
+using TumbleRun.Track;
+
+namespace TumbleRun.Combat;
+
+/// <summary>A shooter: keeps facing the hero and, while it is within range, fires at an interval that changes with the run's distance.</summary>
+public sealed class enemy02 : Script
+{
+    public const float Range = 25f;
+
+    private static readonly Vector3 MuzzleOffset = new(0f, 0.5f, 0.3f);
+    private static readonly Vector3 FlashOffset = new(0f, 1.5f, 0.3f);
+
+    public float atkSpeed = 2f;
+
+    public float TempAtkSpeed;
+
+    /// <summary>Kept once found, also while the hero's object is switched off.</summary>
+    public SceneObject? hero;
+
+    /// <summary>The interval after a shot at this many metres; null keeps the one in use.</summary>
+    public static float? IntervalAt(int metres) => metres switch
+    {
+        >= 100 and <= 200 => 4f,
+        >= 201 and <= 300 => 3f,
+        >= 301 and <= 400 => 2.5f,
+        _ => null,
+    };
+
+    public void atk()
+    {
+        if (GameManger.instace.isOver)
+        {
+            return;
+        }
+
+        LookAtHero();
+        if (hero is null || Vector3.Distance(Transform.Position, hero.Transform.Position) > Range)
+        {
+            return;
+        }
+
+        TempAtkSpeed += World.Clock.DeltaTime;
+        if (TempAtkSpeed <= atkSpeed)
+        {
+            return;
+        }
+
+        TempAtkSpeed = 0f;
+        var shot = spawnObject.instance.GetCreatFx("bullet", Transform, MuzzleOffset);
+        spawnObject.instance.CreatFx("atkExplosion", Transform, FlashOffset);
+        shot.Rotation = Transform.Rotation;
+        atkSpeed = IntervalAt(GameManger.instace.countMeter) ?? atkSpeed;
+    }
+
+    /// <summary>The frame that finds the hero turns nothing yet.</summary>
+    public void LookAtHero()
+    {
+        if (hero is null)
+        {
+            hero = World.FindWithTag("hero");
+            return;
+        }
+
+        Transform.LookAt(hero.Transform.Position, Vector3.UnitY);
+    }
+
+    protected override void OnFrame() => atk();
+}

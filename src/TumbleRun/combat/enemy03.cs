@@ -1,0 +1,94 @@
+using System.Numerics;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Run;
+
+namespace TumbleRun.Combat;
+
+/// <summary>A jumper: at every attack tick it takes the hero's place and, if the hero is near, hops there.</summary>
+public sealed class enemy03 : Script
+{
+    public const float Reach = 10f;
+
+    /// <summary>Every hop after a landing starts this fast.</summary>
+    public const float LandedJumpSpeed = 20f;
+
+    private const float Pull = 4f;
+    private const float Slowing = 15f;
+    private const float LandingHeight = -0.1f;
+
+    public SceneObject? hero;
+
+    public Vector3 heroPos;
+
+    public float atkSpeed = 2f;
+
+    public float TempAtkSpeed;
+
+    public bool CanJunp;
+
+    public float jumpSpeed = 10f;
+
+    public void atk()
+    {
+        TempAtkSpeed += World.Clock.DeltaTime;
+        if (TempAtkSpeed > atkSpeed)
+        {
+            FindtHero();
+            TempAtkSpeed = 0f;
+            CanJunp = true;
+        }
+    }
+
+    public void FindtHero()
+    {
+        hero = World.FindWithTag("hero");
+        if (hero is not null)
+        {
+            heroPos = hero.Transform.Position;
+        }
+    }
+
+    /// <summary>Up along its own axis, drawn towards the hero's old place at ground level, a little slower each frame.</summary>
+    public void jump()
+    {
+        float step = World.Clock.DeltaTime;
+        Transform.Position += Transform.Up * (jumpSpeed * step);
+        var position = Transform.Position;
+        var target = new Vector3(heroPos.X, 0f, heroPos.Z);
+        Transform.Position = position + ((target - position) * Math.Clamp(Pull * step, 0f, 1f));
+        jumpSpeed -= Slowing * step;
+    }
+
+    protected override void OnFrame()
+    {
+        if (GameManger.instace.isOver)
+        {
+            return;
+        }
+
+        atk();
+        if (hero is null)
+        {
+            return;
+        }
+
+        if (CanJunp)
+        {
+            if (Vector3.Distance(Transform.Position, hero.Transform.Position) > Reach)
+            {
+                CanJunp = false;
+                return;
+            }
+
+            jump();
+        }
+
+        var position = Transform.Position;
+        if (position.Y < LandingHeight && CanJunp)
+        {
+            Transform.Position = new Vector3(position.X, 0f, position.Z);
+            CanJunp = false;
+            jumpSpeed = LandedJumpSpeed;
+        }
+    }
+}

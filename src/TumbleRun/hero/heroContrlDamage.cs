@@ -1,0 +1,97 @@
+using TumbleRun.Ads;
+using TumbleRun.Engine.Timing;
+using TumbleRun.Run;
+using TumbleRun.Track;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Hero;
+
+/// <summary>Hits, deaths and the best distance.</summary>
+public sealed partial class heroContrl
+{
+    public const string ScoreKey = "score";
+
+    /// <summary>Revives a run allows; the death after the last one is final.</summary>
+    public const int MaxRevives = 3;
+
+    public const float FinalDeathWait = 1f;
+
+    /// <summary>A harmful hit: the shield takes it (and the spike with it), or the hero dies on the spot.</summary>
+    public void hurtMe()
+    {
+        if (!isShield)
+        {
+            diePos = hero.Position;
+            die();
+            return;
+        }
+
+        var spawner = spawnObject.instance;
+        spawner.DespanFx(shileGO!);
+        spawner.CreatFx("shiledExposion", hero);
+        GameManger.instace.playSound(11);
+        isShield = false;
+        temShieldTime = 0f;
+        if (jianchiGo is not null)
+        {
+            spawner.DespanFx(jianchiGo);
+        }
+
+        jianchiGo = null;
+    }
+
+    /// <summary>The place of death is where the fall began, not where the hero ends up.</summary>
+    public IEnumerator<Wait> waitDie(float waitime)
+    {
+        diePos = hero.Position;
+        yield return Wait.ForSeconds(waitime);
+        die();
+    }
+
+    public void die()
+    {
+        saveScore();
+        var manager = GameManger.instace;
+        manager.isOver = true;
+        GameNum += 1;
+
+        // Every second death since launch, whichever runs they belong to.
+        if (GameNum % 2 == 0)
+        {
+            AdvManager.Instance.ShowFullScreenVideoAd();
+        }
+
+        if (isAliveOnce >= MaxRevives)
+        {
+            StartSequence(dieTiwce(FinalDeathWait));
+            return;
+        }
+
+        manager.Gameover();
+        manager.playSound(9);
+        spawnObject.instance.CreatFx("HeroDieExplosion", hero);
+        Object.SetActive(false);
+    }
+
+    /// <summary>The run's last death: no revive offer, straight to the lost menu; the coins not banked yet are banked now.</summary>
+    public IEnumerator<Wait> dieTiwce(float waitime)
+    {
+        var manager = GameManger.instace;
+        spawnObject.instance.CreatFx("HeroDieExplosion", hero);
+        manager.playSound(9);
+        manager.bankCoin();
+        Object.SetActive(false);
+        UImain.instance.activeUI(1, true);
+        yield return Wait.ForSeconds(waitime);
+    }
+
+    /// <summary>Keeps the best distance ever run; an equal one leaves it alone.</summary>
+    public void saveScore()
+    {
+        int metres = GameManger.instace.countMeter;
+        if (save.instance.load(ScoreKey) < metres)
+        {
+            save.instance.Save2(metres, ScoreKey);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text;
+using TumbleRun.Engine.Logging;
+
+namespace TumbleRun.Track;
+
+/// <summary>
+/// Reads the map texts of a folder: "start.txt" is the opening stretch the run scene's first map
+/// object builds, every other "*.txt" is a section text. Map texts may come from players, so a file
+/// that is missing, unreadable or empty is one error line naming it and the others still serve, and
+/// no file is read past <see cref="MaxBytes"/>.
+/// </summary>
+public static class MapTextReader
+{
+    public const string OpeningFile = "start.txt";
+
+    /// <summary>A 40 by 10 map is about 800 bytes; a bigger file is read this far and no further.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    /// <summary>Files of a folder past this many are not read.</summary>
+    public const int MaxFiles = 64;
+
+    /// <summary>Where the game's own map texts are copied next to the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data", "maps");
+
+    public static MapShelf ReadFolder(string folder, Log log)
+    {
+        var sections = new List<MapText>();
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.txt");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            log.Error($"map folder '{folder}' cannot be read: {e.Message}");
+            return new MapShelf([], []);
+        }
+
+        Array.Sort(files, StringComparer.Ordinal);
+        int used = 0;
+        foreach (var file in files)
+        {
+            if (string.Equals(Path.GetFileName(file), OpeningFile, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            if (++used > MaxFiles)
+            {
+                log.Info($"map folder '{folder}' holds more than {MaxFiles} texts; the rest are not read");
+                break;
+            }
+
+            if (Read(file, log) is { } text)
+            {
+                sections.Add(text);
+            }
+        }
+
+        var opening = Read(Path.Combine(folder, OpeningFile), log);
+        return new MapShelf(opening is null ? [] : [opening], [.. sections]);
+    }
+
+    /// <summary>One map text from a file, or null (with an error line naming the file) when it cannot serve.</summary>
+    public static MapText? Read(string file, Log log)
+    {
+        string text;
+        bool cut;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var bytes = new byte[MaxBytes + 1];
+            int length = 0;
+            int got;
+            while (length < bytes.Length && (got = stream.Read(bytes, length, bytes.Length - length)) > 0)
+            {
+                length += got;
+            }
+
+            cut = length > MaxBytes;
+            text = Encoding.UTF8.GetString(bytes, 0, Math.Min(length, MaxBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"map text '{file}' cannot be read: {e.Message}");
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            log.Error($"map text '{file}' is empty");
+            return null;
+        }
+
+        var map = new MapText(file, text);
+        if (cut || map.IsCut)
+        {
+            log.Info($"map text '{file}' is longer than a map; only its first {map.LineCount} lines are used");
+        }
+
+        return map;
+    }
+}

@@ -1,0 +1,9 @@
+using TumbleRun.Engine.Scenes;
+
+namespace TumbleRun.Track;
+
+/// <summary>Hides its object at its first start; switched on again later, it stays on.</summary>
+public sealed class OnstartDecative : Script
+{
+    protected override void OnStart() => Object.SetActive(false);
+}

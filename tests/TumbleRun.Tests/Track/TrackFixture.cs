@@ -1,0 +1,102 @@
+using System.Numerics;
+using TumbleRun.App;
+using TumbleRun.Engine;
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Physics;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Storage;
+using TumbleRun.Run;
+using TumbleRun.Track;
+
+namespace TumbleRun.Tests.Track;
+
+/// <summary>A real run scene whose map texts can come from a folder of the test's own.</summary>
+public sealed class TrackFixture
+{
+    public const float Frame = 1f / 60f;
+
+    private TrackFixture(World world, MemoryLogSink log)
+    {
+        World = world;
+        Log = log;
+    }
+
+    public World World { get; }
+
+    public MemoryLogSink Log { get; }
+
+    public spawnObject Spawner => spawnObject.instance;
+
+    public SceneObject Hero => GameManger.instace.heroGo;
+
+    /// <summary>Starts the run scene; with texts, they are written to a fresh folder the run reads instead of the game's own.</summary>
+    public static TrackFixture Start(ulong seed = 1, params (string File, string Text)[] texts)
+    {
+        var log = new MemoryLogSink();
+        var settings = new MemoryStoredSettings();
+        settings.SetInt(StoredKeys.Hero, 1);
+        settings.SetInt(StoredKeys.Guide, 1);
+        var options = new GameOptions { Scene = 2, Headless = true, Seed = seed };
+        var world = GameBoot.CreateWorld(options, settings, log);
+        if (texts.Length > 0)
+        {
+            world.AddService(new MapLibrary(Folder(texts)));
+        }
+
+        world.FailOnHandlerError = true;
+        GameBoot.Start(world, options);
+        world.Step(Frame);
+        return new TrackFixture(world, log);
+    }
+
+    public static string Folder(params (string File, string Text)[] texts)
+    {
+        var dir = GameProcess.TempDir();
+        foreach (var (file, text) in texts)
+        {
+            File.WriteAllText(Path.Combine(dir, file), text);
+        }
+
+        return dir;
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            World.Step(Frame);
+        }
+    }
+
+    public static HashSet<SceneObject> ActiveProps() => [.. poolManager.instance.poolObjs.Where(o => o.ActiveSelf)];
+
+    /// <summary>A map object of the scene's own at a place, building from one text at its start.</summary>
+    public mapCreator MapAt(Vector3 at, string text, string name = "probe")
+    {
+        var obj = World.CreateObject(name);
+        obj.Transform.Position = at;
+        var map = obj.AddComponent<mapCreator>();
+        map.mapTextA = [new MapText("test", text)];
+        return map;
+    }
+
+    /// <summary>The props that one build of this text places at a far-off spot, in placing order.</summary>
+    public List<SceneObject> Build(string text, Vector3 at)
+    {
+        var before = ActiveProps();
+        MapAt(at, text).createBlock();
+        return [.. poolManager.instance.poolObjs.Where(o => o.ActiveSelf && !before.Contains(o))];
+    }
+
+    public string[] Misformed() => [.. Log.Lines.Select(l => l.Text).Where(t => t.StartsWith("Misforned", StringComparison.Ordinal))];
+
+    public Collider HeroCollider => Hero.RequireComponent<BoxCollider>();
+
+    /// <summary>A bare collider with a tag, for contacts sent by hand.</summary>
+    public Collider Tagged(string tag)
+    {
+        var obj = World.CreateObject("other");
+        obj.Tag = tag;
+        return obj.AddComponent<BoxCollider>();
+    }
+}

@@ -1,0 +1,153 @@
+using TumbleRun.Content.Scenes;
+using TumbleRun.Engine.Input;
+using TumbleRun.Engine.UI;
+using TumbleRun.Platform.Ads;
+using TumbleRun.Platform.Ads.Views;
+using TumbleRun.Run;
+using TumbleRun.Tests.Ads;
+using TumbleRun.Tests.Run;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Tests.Ui;
+
+public class HudTests
+{
+    [Theory]
+    [InlineData("ButtonQ")]
+    [InlineData("btSpendCoinLive")]
+    [InlineData("gameoverSeeAd")]
+    [InlineData("SeeAdGet23G")]
+    [InlineData("btLoadlostMenu")]
+    [InlineData("btSet")]
+    [InlineData("btSkill")]
+    public void Every_button_is_found_and_clickable_with_the_pointer(string name)
+    {
+        var run = RunFixture.Start();
+        var hud = run.Hud;
+        var button = new[] { hud.quit, hud.spend200GLive, hud.gameoverSeeAd, hud.SeeAdGet23G, hud.btLoadlostMenu, hud.btSet, hud.btSkill }
+            .Single(b => b.Name == name);
+
+        Assert.NotNull(button.GetComponent<UiClickListener>());
+        Assert.NotNull(button.GetComponent<UiImage>());
+
+        // Inside the 1280x720 screen, big enough for a finger.
+        var rect = button.RequireComponent<UiRect>();
+        hud.activeUI(0, true);
+        hud.activeUI(1, true);
+        var on = rect.ScreenRect;
+        Assert.True(on.X >= 0 && on.Y >= 0 && on.X + on.Width <= 1280 && on.Y + on.Height <= 720, name);
+        Assert.True(on.Height >= 50, name);
+    }
+
+    [Fact]
+    public void Give_up_stops_the_death_countdown_and_shows_the_lost_menu()
+    {
+        var run = RunFixture.Start();
+        run.Release();
+        run.Die();
+        run.Seconds(2f);
+        Assert.True(run.Hud.UIGo[0].ActiveSelf);
+
+        run.World.Input.QueueClick("btLoadlostMenu");
+        run.Frames(1);
+        var shown = run.Hud.AgainCountDonwText.Text;
+        run.Seconds(12f);
+
+        Assert.Equal(shown, run.Hud.AgainCountDonwText.Text);
+        Assert.Equal((false, true), (run.Hud.UIGo[0].ActiveSelf, run.Hud.UIGo[1].ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(22, false, 22)]
+    [InlineData(23, true, 0)]
+    public void Paying_to_revive_needs_23_stored_coins(int stored, bool revived, int left)
+    {
+        var run = RunFixture.Start((StoredKeys.Coin, stored));
+        run.Release();
+        run.Die();
+        run.Seconds(1.5f);
+
+        run.World.Input.QueueClick("btSpendCoinLive");
+        run.Frames(1);
+
+        Assert.Equal(revived, run.Hero.Object.ActiveSelf);
+        Assert.Equal(!revived, run.Hud.UIGo[0].ActiveSelf);
+        Assert.Equal(left, run.Settings.GetInt(StoredKeys.Coin));
+    }
+
+    [Fact]
+    public void The_skill_button_works_once_a_run_and_Space_presses_it()
+    {
+        var run = RunFixture.Start();
+        run.Release();
+        run.World.Input.PressKey(Key.Space);
+        run.Frames(1);
+
+        Assert.False(run.Hud.btSkill.ActiveSelf);
+        Assert.Equal(1, run.Played(run.Manager.sound[11].Name));
+        run.World.Input.PressKey(Key.E);
+        run.Frames(1);
+        Assert.Equal(1, run.Played(run.Manager.sound[11].Name));
+    }
+
+    [Theory]
+    [InlineData("SeeAdGet23G", 1)]
+    [InlineData("gameoverSeeAd", 0)]
+    public void A_watched_ad_rewards_the_run_it_was_asked_in(string button, int panel)
+    {
+        var ads = new AdFixture(SceneIndex.Run);
+        UImain.instance.activeUI(panel, true);
+        int before = ads.World.Settings.GetInt(StoredKeys.Coin);
+
+        ads.Click(button);
+        Assert.Contains(UImain.AdLogLine, ads.Log.Lines.Select(l => l.Text));
+        Watch(ads);
+
+        if (button == "SeeAdGet23G")
+        {
+            Assert.Equal(before + UImain.AdCoins, ads.World.Settings.GetInt(StoredKeys.Coin));
+            Assert.Equal("0", UImain.instance.cointText.Text);
+        }
+        else
+        {
+            // The revive's 4-second countdown has begun.
+            Assert.Equal("3", UImain.instance.CountDonwText.Text);
+            Assert.False(UImain.instance.UIGo[0].ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData("SeeAdGet23G", 1)]
+    [InlineData("gameoverSeeAd", 0)]
+    public void An_ad_result_after_the_run_scene_has_gone_changes_nothing(string button, int panel)
+    {
+        var ads = new AdFixture(SceneIndex.Run);
+        UImain.instance.activeUI(panel, true);
+        ads.Click(button);
+        ads.Fill(AdKind.RewardVideo);
+        ads.World.Scenes.Load(SceneIndex.StartScreen);
+        ads.Step(2);
+        int before = ads.World.Settings.GetInt(StoredKeys.Coin);
+        int errors = ads.Log.Errors.Count();
+
+        var video = ads.Shown<RewardVideoDisplay>();
+        video.RaiseShown();
+        video.Complete();
+        video.Close();
+        ads.Step(2);
+
+        Assert.Equal(before, ads.World.Settings.GetInt(StoredKeys.Coin));
+        Assert.Equal(errors, ads.Log.Errors.Count());
+        Assert.Equal(SceneIndex.StartScreen, ads.World.Scenes.ActiveIndex);
+    }
+
+    private static void Watch(AdFixture ads)
+    {
+        ads.Fill(AdKind.RewardVideo);
+        var video = ads.Shown<RewardVideoDisplay>();
+        video.RaiseShown();
+        video.Complete();
+        video.Close();
+        ads.Step(2);
+    }
+}
