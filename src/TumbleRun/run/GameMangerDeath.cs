@@ -74,6 +74,10 @@ public sealed partial class GameManger
 
         var hero = heroContrl.instance;
         var place = hero.diePos;
+
+        // A death caught halfway through a sideways step would otherwise bring the hero back between
+        // two lanes, and every later step would keep it there.
+        place.X = MathF.Round(place.X);
         if (hero.hitLwall)
         {
             place += new Vector3(1f, 0f, 0f);

@@ -46,6 +46,22 @@ public class ReviveTests
         Assert.Equal(Vector3.Zero, run.Hero.diePos);
     }
 
+    [Theory]
+    [InlineData(-5.6f, true, false, -5f)]
+    [InlineData(4.3f, false, true, 3f)]
+    [InlineData(2.45f, false, false, 2f)]
+    public void A_death_halfway_through_a_sideways_step_comes_back_on_a_lane(float diedAtX, bool left, bool right, float lane)
+    {
+        var run = RunFixture.Start();
+        run.Release();
+        run.Hero.hero.Position = new Vector3(diedAtX, 0f, 7f);
+        run.Die(leftEdge: left, rightEdge: right);
+
+        run.Manager.seeAdReset();
+
+        Assert.Equal(new Vector3(lane, 0f, 7f), run.Hero.hero.Position);
+    }
+
     [Fact]
     public void After_three_revives_only_the_video_brings_the_hero_back()
     {
