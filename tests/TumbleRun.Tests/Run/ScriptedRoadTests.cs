@@ -45,4 +45,50 @@ public class ScriptedRoadTests
         Assert.Contains("INFO fullScreenVideoAd OnSkippedVideo", result.Output);
         Assert.Equal(0, summary.GetProperty("log").GetProperty("error").GetInt32());
     }
+
+    // Launch, skip the splash, buy hero 2 for 23 of 50 coins, start, off the edge, back for 23 coins,
+    // off the edge again (a full-screen video, skipped), give up, leave to the start screen.
+    private const string WholeRoad = """
+        1.3 click adSkip
+        2.0 click nextbutt
+        2.6 click buybutt
+        3.0 click startplaybutt
+        6.5 swipe left
+        6.7 swipe left
+        6.9 swipe left
+        7.1 swipe left
+        7.3 swipe left
+        11.0 click btSpendCoinLive
+        13.0 swipe left
+        13.2 swipe left
+        13.4 swipe left
+        13.6 swipe left
+        13.8 swipe left
+        21.0 click adSkip
+        21.5 click btLoadlostMenu
+        22.0 click ButtonQ
+        """;
+
+    [Fact]
+    public void The_whole_road_from_launch_back_to_the_start_screen()
+    {
+        var dir = GameProcess.TempDir();
+        var script = Path.Combine(dir, "road.txt");
+        File.WriteAllText(script, WholeRoad);
+
+        var result = GameProcess.Run(
+            "--headless", "--set", "coin=50", "--seconds", "23", "--script", script, "--summary", "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.Equal(0, result.ExitCode);
+        var summary = result.Summary;
+        var stored = summary.GetProperty("stored");
+        int Stored(string key) => stored.GetProperty(key).GetInt32();
+        Assert.Equal(1, summary.GetProperty("scene").GetInt32());
+        Assert.False(summary.TryGetProperty("run", out _));
+        Assert.Equal((4, 1, 1, 46, 1), (Stored("coin"), Stored("hero"), Stored("hero2"), Stored("heroPrice"), Stored("guide")));
+        Assert.Equal(Stored("runMeter"), Stored("score"));
+        Assert.True(Stored("score") > 0);
+        Assert.Equal(0, summary.GetProperty("log").GetProperty("error").GetInt32());
+        Assert.DoesNotContain(result.Output, l => l.StartsWith("INFO click:", StringComparison.Ordinal));
+    }
 }
