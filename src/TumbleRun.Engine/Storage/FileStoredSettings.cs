@@ -8,14 +8,18 @@ namespace TumbleRun.Engine.Storage;
 /// atomically (temporary file, flushed to disk, renamed over), so a crash loses at most the last write.
 /// A bad file is moved aside, never deleted, and the store starts empty; a failed write is logged once
 /// and the value stays in memory. Nothing here throws into the game except a key that cannot be stored.
+/// Only one process saves into a folder: a second one that opens it says so once and keeps its changes
+/// in memory, so it can never write over the first one's coins.
 /// </summary>
-public sealed class FileStoredSettings : IStoredSettings
+public sealed class FileStoredSettings : IStoredSettings, IDisposable
 {
     public const string FileName = "settings.txt";
 
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeProvider time;
+    private readonly string claimPath;
+    private readonly bool claimed;
     private bool writeFailing;
 
     /// <summary>Opens the settings in a folder (made on the first write); <paramref name="time"/> names moved-aside files.</summary>
@@ -27,7 +31,13 @@ public sealed class FileStoredSettings : IStoredSettings
         FilePath = Path.Combine(Folder, FileName);
         this.log = log;
         this.time = time ?? TimeProvider.System;
-        RemoveLeftoverTemp();
+        claimPath = FolderClaim.PathFor(Folder);
+        claimed = Claim();
+        if (claimed)
+        {
+            RemoveLeftoverTemp();
+        }
+
         Load();
     }
 
@@ -56,8 +66,54 @@ public sealed class FileStoredSettings : IStoredSettings
 
     public IReadOnlyList<KeyValuePair<string, int>> Snapshot() => [.. values];
 
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Gives the folder up for the next game; the values stay readable.</summary>
+    public void Dispose()
+    {
+        if (!claimed)
+        {
+            return;
+        }
+
+        try
+        {
+            FolderClaim.Release(claimPath);
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // A claim left behind names a process that has ended, which the next game takes over.
+        }
+    }
+
+    private bool Claim()
+    {
+        try
+        {
+            if (FolderClaim.TryClaim(claimPath, out var holder))
+            {
+                return true;
+            }
+
+            SaveProblem = $"another TumbleRun ({holder}) is saving into {Folder}";
+            log.Error($"stored settings in {Folder} are in use by another TumbleRun ({holder}); this one runs without saving");
+            return false;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            // Without the runtime folder there is no telling who else saves; saving still beats losing coins.
+            log.Info($"stored settings in {Folder} could not be claimed for this process ({e.Message}); saving anyway");
+            return true;
+        }
+    }
+
     private void Save()
     {
+        if (!claimed)
+        {
+            return;
+        }
+
         try
         {
             var bytes = SettingsFile.Write(values);
@@ -70,6 +126,7 @@ public sealed class FileStoredSettings : IStoredSettings
 
             File.Move(TempPath, FilePath, overwrite: true);
             writeFailing = false;
+            SaveProblem = null;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
@@ -79,6 +136,7 @@ public sealed class FileStoredSettings : IStoredSettings
             if (!writeFailing)
             {
                 writeFailing = true;
+                SaveProblem = $"stored settings cannot be written to {Folder}";
                 log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
             }
         }
@@ -93,6 +151,12 @@ public sealed class FileStoredSettings : IStoredSettings
         }
 
         values.Clear();
+        if (!claimed)
+        {
+            // The file is the other game's to look after.
+            return;
+        }
+
         try
         {
             var aside = MoveAside();

@@ -11,4 +11,7 @@ public interface IStoredSettings
 
     /// <summary>Every key held, written zeros included, in key order.</summary>
     IReadOnlyList<KeyValuePair<string, int>> Snapshot();
+
+    /// <summary>Null while changes are being kept; otherwise why they are not (they then last only as long as the process).</summary>
+    string? SaveProblem => null;
 }

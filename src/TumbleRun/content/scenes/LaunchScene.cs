@@ -3,6 +3,7 @@ using TumbleRun.Content.Ads;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Run;
+using TumbleRun.Ui;
 
 namespace TumbleRun.Content.Scenes;
 
@@ -29,5 +30,6 @@ public static class LaunchScene
         placements.ApplyTo(manager);
         manager.launchFlow = launchFlow;
         comander.AddTo(world);
+        SaveNotice.AddTo(world);
     }
 }

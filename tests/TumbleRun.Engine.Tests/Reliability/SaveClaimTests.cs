@@ -1,0 +1,80 @@
+using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.Tests.Storage;
+
+namespace TumbleRun.Engine.Tests.Reliability;
+
+public class SaveClaimTests
+{
+    [Fact]
+    public void A_second_game_on_a_folder_says_so_once_runs_without_saving_and_leaves_the_first_ones_file_alone()
+    {
+        using var folder = new TempFolder();
+        var first = new StoreChildProcess(folder.Path, seed: 1, keys: 3);
+        Assert.Equal("ready saving", first.WaitUntilReady());
+        try
+        {
+            // The first game has saved at least once before the second one opens.
+            SpinWait.SpinUntil(() => File.Exists(folder.File("settings.txt")), TimeSpan.FromSeconds(10));
+            var second = new OpenedSettings(folder.Path);
+            second.Settings.SetInt("coin", 999);
+
+            var error = Assert.Single(second.Errors);
+            Assert.Contains("in use by another TumbleRun", error);
+            Assert.Contains("runs without saving", error);
+            Assert.NotNull(second.Settings.SaveProblem);
+            Assert.Equal(999, second.Settings.GetInt("coin"));
+            Assert.DoesNotContain("coin=", File.ReadAllText(folder.File("settings.txt")));
+        }
+        finally
+        {
+            first.Kill();
+        }
+    }
+
+    [Fact]
+    public void A_claim_left_by_a_killed_game_is_taken_over_and_one_given_up_is_free()
+    {
+        using var folder = new TempFolder();
+        var killed = new StoreChildProcess(folder.Path, seed: 2, keys: 3);
+        Assert.Equal("ready saving", killed.WaitUntilReady());
+        killed.Kill();
+
+        using (var next = new FileStoredSettings(folder.Path, new Logging.Log()))
+        {
+            Assert.Null(next.SaveProblem);
+            next.SetInt("coin", 7);
+        }
+
+        var after = new StoreChildProcess(folder.Path, seed: 3, keys: 3);
+        Assert.Equal("ready saving", after.WaitUntilReady());
+        after.Kill();
+    }
+
+    [Fact]
+    public void Stores_of_one_process_share_its_claim()
+    {
+        using var folder = new TempFolder();
+        using var first = new FileStoredSettings(folder.Path, new Logging.Log());
+        var second = new OpenedSettings(folder.Path);
+        second.Settings.SetInt("coin", 4);
+
+        Assert.Empty(second.Errors);
+        Assert.Null(second.Settings.SaveProblem);
+        Assert.Equal(4, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_the_save_problem_until_a_write_goes_through()
+    {
+        using var folder = new TempFolder();
+        var opened = new OpenedSettings(folder.Path);
+        var blocker = Directory.CreateDirectory(folder.File("settings.txt.tmp"));
+
+        opened.Settings.SetInt("coin", 1);
+        Assert.Contains("cannot be written", opened.Settings.SaveProblem);
+
+        blocker.Delete();
+        opened.Settings.SetInt("coin", 2);
+        Assert.Null(opened.Settings.SaveProblem);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace TumbleRun.Engine.Tests.Reliability;
+
+/// <summary>
+/// The store-writing child: started on a folder, killed with SIGKILL, and read back. What it reported
+/// tells which writes had returned (done) and which one may have been under way at the kill.
+/// </summary>
+public sealed class StoreChildProcess
+{
+    private readonly Process process;
+    private readonly Task<string> errors;
+    private Task<string>? rest;
+
+    public StoreChildProcess(string folder, int seed, int keys)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TumbleRun.StoreChild.dll"));
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(keys.ToString(CultureInfo.InvariantCulture));
+        process = Process.Start(start)!;
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>The child's first line: "ready saving" once its store is open and claimed.</summary>
+    public string WaitUntilReady()
+    {
+        var first = process.StandardOutput.ReadLine() ?? "(no output)";
+        rest = process.StandardOutput.ReadToEndAsync();
+        return first;
+    }
+
+    /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
+    public (List<(string Key, int Value)> Done, (string Key, int Value)? InFlight, string Errors) Kill()
+    {
+        process.Kill();
+        process.WaitForExit();
+        var lines = (rest?.Result ?? string.Empty).Split('\n');
+        var done = new List<(string, int)>();
+        (string, int)? begun = null;
+        foreach (var line in lines)
+        {
+            var parts = line.Split(' ');
+            if (parts is ["begin", var key, var value] && int.TryParse(value, CultureInfo.InvariantCulture, out int number))
+            {
+                begun = (key, number);
+            }
+            else if (parts is ["done"] && begun is { } write)
+            {
+                done.Add(write);
+                begun = null;
+            }
+        }
+
+        process.Dispose();
+        return (done, begun, errors.Result);
+    }
+}
