@@ -10,7 +10,8 @@ namespace TumbleRun.Bench;
 /// <summary>
 /// Hands out and returns pooled objects at 2,000 instances: the run's pool against the plain walk over
 /// one flat list of every instance (skip the active ones, compare names). Both sides pay the same
-/// switching on, placing and switching off; the names to ask for are the same seeded sequence.
+/// switching on, placing and switching off; the names to ask for are the same seeded sequence. A plain
+/// queue of free instances per name, handed back by hand, is the floor a lookup can come down to.
 /// </summary>
 public static class PoolLookupBench
 {
@@ -43,11 +44,14 @@ public static class PoolLookupBench
 
         var pooled = new PooledSide(templates, names);
         var linear = new LinearSide(templates, names);
+        var queued = new QueueSide(templates, names);
         pooled.Cycle(order);
         linear.Cycle(order);
+        queued.Cycle(order);
 
         double poolBest = double.MaxValue;
         double linearBest = double.MaxValue;
+        double queueBest = double.MaxValue;
         long poolBytes = 0;
         for (int round = 0; round < Rounds; round++)
         {
@@ -55,10 +59,12 @@ public static class PoolLookupBench
             poolBest = Math.Min(poolBest, Time(() => pooled.Cycle(order)));
             poolBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             linearBest = Math.Min(linearBest, Time(() => linear.Cycle(order)));
+            queueBest = Math.Min(queueBest, Time(() => queued.Cycle(order)));
         }
 
         return new PoolLookupResult(
-            Instances, Names, Requests, poolBest * 1e9 / Requests, linearBest * 1e9 / Requests, (double)poolBytes / Requests);
+            Instances, Names, Requests, poolBest * 1e9 / Requests, linearBest * 1e9 / Requests, queueBest * 1e9 / Requests,
+            (double)poolBytes / Requests);
     }
 
     private static double Time(Action action)
@@ -182,10 +188,66 @@ public static class PoolLookupBench
             return null;
         }
     }
+
+    private sealed class QueueSide
+    {
+        private readonly Dictionary<string, Queue<SceneObject>> free = [];
+        private readonly string[] keys;
+
+        public QueueSide(Template[] templates, string[] names)
+        {
+            var world = new World();
+            var holder = world.CreateObject("pool");
+            keys = [.. names.Select(n => n + "(Clone)")];
+            for (int n = 0; n < templates.Length; n++)
+            {
+                var queue = new Queue<SceneObject>();
+                for (int i = 0; i < PerName; i++)
+                {
+                    var made = world.Instantiate(templates[n], holder.Transform);
+                    made.SetActive(false);
+                    queue.Enqueue(made);
+                }
+
+                free[keys[n]] = queue;
+            }
+
+            foreach (var key in keys)
+            {
+                for (int i = 0; i < InUsePerName; i++)
+                {
+                    Take(key, Vector3.Zero, out _);
+                }
+            }
+        }
+
+        public void Cycle(int[] order)
+        {
+            for (int i = 0; i < order.Length; i++)
+            {
+                var obj = Take(keys[order[i]], new Vector3(i & 7, 0f, 0f), out var queue);
+                obj.SetActive(false);
+                queue.Enqueue(obj);
+            }
+        }
+
+        private SceneObject Take(string key, Vector3 position, out Queue<SceneObject> queue)
+        {
+            queue = free[key];
+            var obj = queue.Dequeue();
+            obj.SetActive(true);
+            obj.Transform.Position = position;
+            return obj;
+        }
+    }
 }
 
 public readonly record struct PoolLookupResult(
-    int Instances, int Names, int Requests, double PoolNanoseconds, double LinearNanoseconds, double PoolBytesPerRequest)
+    int Instances, int Names, int Requests, double PoolNanoseconds, double LinearNanoseconds, double QueueNanoseconds,
+    double PoolBytesPerRequest)
 {
     public double Speedup => LinearNanoseconds / PoolNanoseconds;
+
+    /// <summary>How many times the plain per-name queue's time the pool takes.</summary>
+    public double VersusQueue => PoolNanoseconds / QueueNanoseconds;
 }

@@ -3,40 +3,39 @@ using System.Text.Json;
 
 namespace TumbleRun.Bench;
 
-/// <summary>Runs the benchmarks and prints a table, or with --json one JSON line.</summary>
+/// <summary>Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        bool json = args.Contains("--json");
-        if (args.Any(a => a != "--json"))
+        if (args.Length > 0 && args[0] == WindowChild.Flag)
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json]");
+            return WindowChild.Run(args);
+        }
+
+        bool json = args.Contains("--json");
+        bool quick = args.Contains("--quick");
+        if (args.Any(a => a is not ("--json" or "--quick")))
+        {
+            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick]");
             return 2;
         }
 
         var pool = PoolLookupBench.Run();
+        var small = QueryBench.Run(300);
+        var large = QueryBench.Run(1000);
+        var game = GameRunBench.Run(quick ? 60 : 600);
+        var window = WindowBench.Run(quick ? 4 : 10);
+        var figures = Figures.Of(pool, small, large, game, window, quick);
         if (json)
         {
-            Console.WriteLine(JsonSerializer.Serialize(new Dictionary<string, object>
-            {
-                ["pool_instances"] = pool.Instances,
-                ["pool_names"] = pool.Names,
-                ["pool_requests"] = pool.Requests,
-                ["pool_ns_per_request"] = Math.Round(pool.PoolNanoseconds, 1),
-                ["linear_ns_per_request"] = Math.Round(pool.LinearNanoseconds, 1),
-                ["pool_bytes_per_request"] = Math.Round(pool.PoolBytesPerRequest, 3),
-                ["pool_speedup_vs_linear"] = Math.Round(pool.Speedup, 2),
-            }));
-            return 0;
+            Console.WriteLine(JsonSerializer.Serialize(figures));
+        }
+        else
+        {
+            Table.Print(figures, CultureInfo.InvariantCulture);
         }
 
-        var c = CultureInfo.InvariantCulture;
-        Console.WriteLine($"pool request and return, {pool.Instances} instances ({pool.Names} names, half in use), {pool.Requests} requests");
-        Console.WriteLine($"{"",-28}{"ns/request",12}{"bytes/request",16}");
-        Console.WriteLine(string.Create(c, $"{"pool",-28}{pool.PoolNanoseconds,12:F1}{pool.PoolBytesPerRequest,16:F3}"));
-        Console.WriteLine(string.Create(c, $"{"linear walk",-28}{pool.LinearNanoseconds,12:F1}{"",16}"));
-        Console.WriteLine(string.Create(c, $"{"pool_speedup_vs_linear",-28}{pool.Speedup,12:F2}"));
         return 0;
     }
 }

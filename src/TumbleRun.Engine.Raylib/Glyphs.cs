@@ -18,6 +18,10 @@ internal static class Glyphs
         0x2014, // — em dash
         0x2026, // … ellipsis
         0x266A, // ♪ eighth note
+        0x2190, // ← leftwards arrow
+        0x2191, // ↑ upwards arrow
+        0x2192, // → rightwards arrow
+        0x2193, // ↓ downwards arrow
     ];
 
     public static readonly int[] Codepoints = BuildCodepoints();

@@ -4,10 +4,11 @@ using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
 
-/// <summary>Copies the window's pointer, keys and focus into the world's input state once a frame.</summary>
+/// <summary>Copies the window's pointer, keys, gamepad and focus into the world's input state once a frame.</summary>
 internal sealed class RaylibInput
 {
     private readonly (Key Key, KeyboardKey Main, KeyboardKey Alternate)[] keys;
+    private readonly RaylibGamepad gamepad = new();
 
     public RaylibInput()
     {
@@ -42,6 +43,7 @@ internal sealed class RaylibInput
             input.SetKey(key, IsKeyDown(main) || (alternate != KeyboardKey.Null && IsKeyDown(alternate)));
         }
 
+        gamepad.Read(input);
         input.HasFocus = IsWindowFocused();
     }
 

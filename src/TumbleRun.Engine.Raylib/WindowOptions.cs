@@ -11,6 +11,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Kept up to date while the window is open; null when nobody needs to know.</summary>
+    public WindowState? State { get; init; }
+
     public bool Vsync { get; init; } = true;
 
     /// <summary>Where the last frame of the run is saved as PNG; null for no screenshot.</summary>

@@ -34,6 +34,12 @@ internal sealed class WindowSession : IDisposable
 
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
+        if (options.State is { } state)
+        {
+            state.WindowedWidth = options.Width;
+            state.WindowedHeight = options.Height;
+        }
+
         if (options.Fullscreen)
         {
             fullscreen.Toggle();
@@ -62,6 +68,7 @@ internal sealed class WindowSession : IDisposable
                 fullscreen.Toggle();
             }
 
+            Report();
             input.Read(world.Input);
             world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             beforeFrame?.Invoke(world);
@@ -83,6 +90,10 @@ internal sealed class WindowSession : IDisposable
         }
 
         SaveScreenshot();
+        if (options.State is { } state)
+        {
+            state.IsOpen = false;
+        }
     }
 
     public void Dispose()
@@ -91,6 +102,22 @@ internal sealed class WindowSession : IDisposable
         world.Audio.Backend = previousAudio;
         audio?.Dispose();
         renderer.Dispose();
+    }
+
+    private void Report()
+    {
+        if (options.State is not { } state)
+        {
+            return;
+        }
+
+        state.IsOpen = true;
+        state.IsFullscreen = IsWindowFullscreen();
+        if (!state.IsFullscreen && !IsWindowMinimized())
+        {
+            state.WindowedWidth = GetScreenWidth();
+            state.WindowedHeight = GetScreenHeight();
+        }
     }
 
     private bool ShouldStop() =>

@@ -10,9 +10,12 @@ namespace TumbleRun.Engine.Input;
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] down = new bool[KeyCount];
     private readonly bool[] pressed = new bool[KeyCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
+    private readonly bool[] padPressed = new bool[PadButtonCount];
     private readonly Queue<string> clicks = new();
     private readonly Queue<float> swipes = new();
 
@@ -31,6 +34,9 @@ public sealed class InputState
 
     /// <summary>Whether the window has the keyboard focus (always true headless).</summary>
     public bool HasFocus { get; set; } = true;
+
+    /// <summary>Whether a gamepad is plugged in (the host reads the first one).</summary>
+    public bool GamepadConnected { get; set; }
 
     internal Queue<string> PendingClicks => clicks;
 
@@ -72,6 +78,26 @@ public sealed class InputState
     /// <summary>The key went down during this frame.</summary>
     public bool WasPressed(Key key) => pressed[(int)key];
 
+    /// <summary>Host: a gamepad button as it is now (the left stick counts as the d-pad).</summary>
+    public void SetGamepadButton(GamepadButton button, bool isDown)
+    {
+        int i = (int)button;
+        if (isDown && !padDown[i])
+        {
+            padPressed[i] = true;
+        }
+
+        padDown[i] = isDown;
+    }
+
+    /// <summary>One press and release of a gamepad button within this frame (scripted input).</summary>
+    public void PressGamepadButton(GamepadButton button) => padPressed[(int)button] = true;
+
+    public bool IsDown(GamepadButton button) => padDown[(int)button];
+
+    /// <summary>The gamepad button went down during this frame.</summary>
+    public bool WasPressed(GamepadButton button) => padPressed[(int)button];
+
     /// <summary>Scripted: click the shown UI object of this name during the next input phase.</summary>
     public void QueueClick(string objectName) => clicks.Enqueue(objectName);
 
@@ -81,6 +107,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Clear(pressed);
+        Array.Clear(padPressed);
         PointerPressed = false;
         PointerReleased = false;
     }

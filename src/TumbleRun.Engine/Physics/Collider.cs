@@ -42,6 +42,10 @@ public abstract class Collider : Component
     [NotCopied]
     internal int QueryMark;
 
+    /// <summary>Waiting in the physics' list of colliders to re-bin.</summary>
+    [NotCopied]
+    internal bool Noted;
+
     /// <summary>A trigger reports overlaps and never blocks.</summary>
     public bool IsTrigger { get; set; }
 
@@ -99,7 +103,7 @@ public abstract class Collider : Component
         if (LiveId != 0)
         {
             SettingsDirty = true;
-            World.Physics.OnSettingsChanged();
+            World.Physics.Note(this);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace TumbleRun.Engine.Physics;
@@ -104,11 +105,7 @@ public sealed partial class PhysicsWorld
             CollectFromCells(cells, reach, center, radius, results);
         }
 
-        if (results.Count > 1)
-        {
-            results.Sort(LiveOrder.Compare);
-        }
-
+        SortByLiveOrder(results);
         return results.Count;
     }
 
@@ -129,6 +126,30 @@ public sealed partial class PhysicsWorld
         }
 
         return results.Count;
+    }
+
+    /// <summary>A query finds a handful of colliders; sorting those in place is cheaper than a general sort.</summary>
+    private static void SortByLiveOrder(List<Collider> results)
+    {
+        if (results.Count > 16)
+        {
+            results.Sort(LiveOrder.Compare);
+            return;
+        }
+
+        var span = CollectionsMarshal.AsSpan(results);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            int j = i - 1;
+            while (j >= 0 && span[j].LiveId > item.LiveId)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+
+            span[j + 1] = item;
+        }
     }
 
     private static void AddIfTouching(Collider collider, in Aabb reach, Vector3 center, float radius, List<Collider> results)

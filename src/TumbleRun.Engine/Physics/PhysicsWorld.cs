@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -13,12 +14,11 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> live = [];
     private readonly List<RigidBody> bodies = [];
+    private readonly List<Collider> noted = [];
     private readonly UniformGrid grid = new();
     private readonly ContactTracker contacts;
     private int lastLiveId;
     private int bodyEpoch;
-    private long syncedEpoch = -1;
-    private bool settingsChanged;
 
     internal PhysicsWorld(World world)
     {
@@ -108,33 +108,53 @@ public sealed partial class PhysicsWorld
         bodyEpoch++;
     }
 
-    internal void OnSettingsChanged() => settingsChanged = true;
+    /// <summary>A transform moved: its live colliders are re-binned before the next query or step.</summary>
+    internal void NoteMoved(Transform transform)
+    {
+        var components = transform.Object.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider)
+            {
+                Note(collider);
+            }
+        }
+    }
 
-    /// <summary>
-    /// Re-bins the colliders that moved or changed since the last look. Skipped outright while no
-    /// transform anywhere has changed.
-    /// </summary>
+    /// <summary>A live collider moved or changed its settings.</summary>
+    internal void Note(Collider collider)
+    {
+        if (collider.LiveId != 0 && !collider.Noted)
+        {
+            collider.Noted = true;
+            noted.Add(collider);
+        }
+    }
+
+    /// <summary>Re-bins the colliders noted as moved or changed since the last look, in the order they were noted.</summary>
     private void Sync()
     {
-        if (syncedEpoch != world.TransformEpoch || settingsChanged)
+        if (noted.Count == 0)
         {
-            for (int i = 0; i < live.Count; i++)
-            {
-                var collider = live[i];
-                if (collider.ShapeIsStale)
-                {
-                    collider.RefreshShape();
-
-                    // A move may be a new parent, and with it a different body.
-                    collider.BodyEpoch = -1;
-                    grid.Move(collider);
-                }
-            }
-
-            syncedEpoch = world.TransformEpoch;
-            settingsChanged = false;
-            GrowGridIfCrowded();
+            return;
         }
+
+        for (int i = 0; i < noted.Count; i++)
+        {
+            var collider = noted[i];
+            collider.Noted = false;
+            if (collider.LiveId != 0 && collider.ShapeIsStale)
+            {
+                collider.RefreshShape();
+
+                // A move may be a new parent, and with it a different body.
+                collider.BodyEpoch = -1;
+                grid.Move(collider);
+            }
+        }
+
+        noted.Clear();
+        GrowGridIfCrowded();
     }
 
     private void GrowGridIfCrowded()

@@ -10,7 +10,7 @@ namespace TumbleRun.Engine.Physics;
 /// </summary>
 internal sealed class UniformGrid
 {
-    public const float CellSize = 4f;
+    public const float CellSize = 2f;
 
     // Bounds are widened a hair so a ray grazing a cell corner still finds what sits there.
     private const float Padding = 1e-3f;

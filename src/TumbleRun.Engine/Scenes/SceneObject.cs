@@ -69,6 +69,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as a list, for engine loops that must not allocate an enumerator.</summary>
+    internal List<Component> ComponentList => components;
+
     public Vector3 Position
     {
         get => Transform.Position;

@@ -50,7 +50,7 @@ public abstract class Script : Component
             throw new InvalidOperationException($"a sequence cannot start on inactive '{Object.Name}'.");
         }
 
-        var sequence = new Sequence(this, routine);
+        var sequence = World.Sequences.Make(this, routine);
         World.Sequences.Begin(sequence);
         if (sequence.IsRunning)
         {

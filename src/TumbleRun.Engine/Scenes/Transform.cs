@@ -260,6 +260,8 @@ public sealed class Transform
             child.MarkDirty();
         }
 
+        // Physics re-bins only the colliders it is told about, so a move costs the same however many stand still.
+        Object.World.Physics.NoteMoved(this);
         Object.World.OnTransformChanged();
     }
 

@@ -10,10 +10,23 @@ public sealed class SequenceRunner
 
     private readonly World world;
     private readonly List<Sequence> running = [];
+    private readonly Stack<Sequence> spare = new();
 
     internal SequenceRunner(World world) => this.world = world;
 
     public int Count => running.Count;
+
+    /// <summary>A sequence object for this routine: a stopped one reused, or a new one.</summary>
+    internal Sequence Make(Script owner, IEnumerator<Wait> routine)
+    {
+        if (spare.TryPop(out var sequence))
+        {
+            sequence.Reuse(owner, routine);
+            return sequence;
+        }
+
+        return new Sequence(owner, routine);
+    }
 
     internal void Begin(Sequence sequence)
     {
@@ -21,6 +34,10 @@ public sealed class SequenceRunner
         if (sequence.IsRunning)
         {
             running.Add(sequence);
+        }
+        else
+        {
+            Recycle(sequence);
         }
     }
 
@@ -45,7 +62,28 @@ public sealed class SequenceRunner
             world.FlushStarts();
         }
 
-        running.RemoveAll(static s => !s.IsRunning);
+        // Stopped sequences leave the list, keeping the order of the rest, and go back to the spares.
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var sequence = running[i];
+            if (sequence.IsRunning)
+            {
+                running[kept++] = sequence;
+            }
+            else
+            {
+                Recycle(sequence);
+            }
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private void Recycle(Sequence sequence)
+    {
+        sequence.Release();
+        spare.Push(sequence);
     }
 
     private void Advance(Sequence sequence)

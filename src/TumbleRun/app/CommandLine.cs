@@ -8,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--help]";
+        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
@@ -35,6 +35,9 @@ public static class CommandLine
                     break;
                 case "--summary":
                     options = options with { Summary = true };
+                    break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

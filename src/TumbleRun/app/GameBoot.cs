@@ -1,7 +1,9 @@
+using TumbleRun.Autoplay;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.UI;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Track;
 
@@ -21,12 +23,18 @@ public static class GameBoot
         }
 
         SimulatedAdNetwork.Install(world, options.Ads);
+        world.AddService(new UiNavigator());
         if (options.MapDir is { } maps)
         {
             world.AddService(new MapLibrary(Path.GetFullPath(maps)));
         }
 
         SceneCatalog.Register(world);
+        if (options.AutoPlay)
+        {
+            AutoPlayer.Install(world);
+        }
+
         return world;
     }
 

@@ -31,5 +31,8 @@ public sealed record GameOptions
     /// <summary>How the simulated ad network answers: fill (the default) or offline.</summary>
     public AdNetworkMode Ads { get; init; } = AdNetworkMode.Fill;
 
+    /// <summary>Our own player plays the game: a demo in the window, a soak or benchmark run headless.</summary>
+    public bool AutoPlay { get; init; }
+
     public bool Help { get; init; }
 }

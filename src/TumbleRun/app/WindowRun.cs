@@ -1,17 +1,47 @@
 using TumbleRun.Engine;
 using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Raylib;
+using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.App;
 
-/// <summary>The game in its window: the first scene loads once the window, drawing and sound are up.</summary>
+/// <summary>
+/// The game in its window: the first scene loads once the window, drawing and sound are up. The
+/// player's preferences (sound, full screen, window size) come from the data folder and go back to it.
+/// </summary>
 public sealed class WindowRun(World world, WindowOptions options, InputScript? script, Action startGame)
 {
     private bool started;
 
     public long Frames { get; private set; }
 
-    public int Run() => WindowHost.Run(world, options, BeforeFrame);
+    public int Run()
+    {
+        if (world.Settings is not FileStoredSettings stored)
+        {
+            return WindowHost.Run(world, options, BeforeFrame);
+        }
+
+        var preferences = PreferencesFile.Load(stored.Folder, world.Log);
+        var state = new WindowState();
+        var desktop = new DesktopControls(stored.Folder, preferences, state);
+        desktop.Apply(world);
+        world.AddService(desktop);
+        var shaped = options with
+        {
+            Width = preferences.Width,
+            Height = preferences.Height,
+            Fullscreen = preferences.Fullscreen,
+            State = state,
+        };
+        int exitCode = WindowHost.Run(world, shaped, BeforeFrame);
+        if (exitCode == 0)
+        {
+            desktop.Close(world);
+        }
+
+        return exitCode;
+    }
 
     private void BeforeFrame(World w)
     {

@@ -9,7 +9,8 @@ namespace TumbleRun.Ui;
 
 /// <summary>
 /// The run's HUD: its texts and panels for the run manager, its buttons, and the steering. A swipe, or
-/// a press of Left/Right or A/D, asks the hero for one step to that side; Space or E presses the skill button.
+/// a press of Left/Right, A/D or the d-pad, asks the hero for one step to that side; Space, E or the gamepad's
+/// south button presses the skill button.
 /// </summary>
 public sealed partial class UImain : Script
 {
@@ -72,7 +73,7 @@ public sealed partial class UImain : Script
 
     public void OnSwiper(SwipeGesture gesture)
     {
-        if (!isonceswiper || gesture.Delta.LengthSquared() <= SwipeThreshold || gesture.Delta.X == 0f)
+        if (Paused || !isonceswiper || gesture.Delta.LengthSquared() <= SwipeThreshold || gesture.Delta.X == 0f)
         {
             return;
         }
@@ -137,22 +138,32 @@ public sealed partial class UImain : Script
 
     protected override void OnFrame()
     {
+        if (Paused)
+        {
+            return;
+        }
+
         var input = World.Input;
-        if (input.WasPressed(Key.Left) || input.WasPressed(Key.A))
+        if (input.WasPressed(Key.Left) || input.WasPressed(Key.A) || input.WasPressed(GamepadButton.DpadLeft))
         {
             RequestStep(right: false);
         }
 
-        if (input.WasPressed(Key.Right) || input.WasPressed(Key.D))
+        if (input.WasPressed(Key.Right) || input.WasPressed(Key.D) || input.WasPressed(GamepadButton.DpadRight))
         {
             RequestStep(right: true);
         }
 
-        if ((input.WasPressed(Key.Space) || input.WasPressed(Key.E)) && btSkill.ActiveSelf)
+        // The gamepad's south button belongs to a menu's buttons while one is up.
+        bool padSkill = input.WasPressed(GamepadButton.South) && !World.Ui.HasFocusTargets;
+        if ((input.WasPressed(Key.Space) || input.WasPressed(Key.E) || padSkill) && btSkill.ActiveSelf)
         {
             OnButtonClick(btSkill);
         }
     }
+
+    /// <summary>Game time stands still only while the run is paused; steering then waits.</summary>
+    private bool Paused => World.Clock.TimeScale == 0f;
 
     /// <summary>The one way a step request reaches the hero, from a swipe or a key.</summary>
     private static void RequestStep(bool right)

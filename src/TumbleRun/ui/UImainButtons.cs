@@ -54,7 +54,8 @@ public sealed partial class UImain
         }
     }
 
-    private void Leave()
+    /// <summary>Back to the start screen, the banner hidden.</summary>
+    public void Leave()
     {
         World.Scenes.Load(SceneIndex.StartScreen);
         AdvManager.Instance.HideBannerAd();

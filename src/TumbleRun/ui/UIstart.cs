@@ -147,18 +147,20 @@ public sealed partial class UIstart : Script
     protected override void OnFrame()
     {
         var input = World.Input;
-        if (input.WasPressed(Key.Left))
+        if (input.WasPressed(Key.Left) || input.WasPressed(GamepadButton.DpadLeft))
         {
             LastButtClick();
         }
 
-        if (input.WasPressed(Key.Right))
+        if (input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DpadRight))
         {
             NextButtClick();
         }
 
-        // Enter stands for the start button, so it does nothing while that button is hidden.
-        if (input.WasPressed(Key.Enter) && startplaybutt.Object.ActiveSelf)
+        // Enter and the gamepad's start button stand for the start button, so they do nothing while it
+        // is hidden; Enter clicks the focused button instead when there is one.
+        bool start = (input.WasPressed(Key.Enter) && World.Ui.Focused is null) || input.WasPressed(GamepadButton.Start);
+        if (start && startplaybutt.Object.ActiveSelf)
         {
             StartPlayClick();
         }

@@ -10,14 +10,14 @@ public static class TrackPoolRows
 {
     public static List<poolItem> Build(RunPalette p) =>
     [
-        new(TrackTemplates.Floor("floorFirst01", p.Grass, p.Kerb), 1),
-        new(TrackTemplates.Floor("floorFirst02", p.Meadow, p.Kerb), 1),
-        new(TrackTemplates.Floor("floorFirst03", p.Sand, p.Kerb), 1),
-        new(TrackTemplates.Floor("floorFirst04", p.Stone, p.Kerb), 1),
-        new(TrackTemplates.Floor("floor01", p.Grass, p.Kerb), 3),
-        new(TrackTemplates.Floor("floor02", p.Meadow, p.Kerb), 3),
-        new(TrackTemplates.Floor("floor03", p.Sand, p.Kerb), 3),
-        new(TrackTemplates.Floor("floor04", p.Stone, p.Kerb), 3),
+        new(TrackTemplates.Floor("floorFirst01", p.Grass, p.Kerb, p.LaneLine), 1),
+        new(TrackTemplates.Floor("floorFirst02", p.Meadow, p.Kerb, p.LaneLine), 1),
+        new(TrackTemplates.Floor("floorFirst03", p.Sand, p.Kerb, p.LaneLine), 1),
+        new(TrackTemplates.Floor("floorFirst04", p.Stone, p.Kerb, p.LaneLine), 1),
+        new(TrackTemplates.Floor("floor01", p.Grass, p.Kerb, p.LaneLine), 3),
+        new(TrackTemplates.Floor("floor02", p.Meadow, p.Kerb, p.LaneLine), 3),
+        new(TrackTemplates.Floor("floor03", p.Sand, p.Kerb, p.LaneLine), 3),
+        new(TrackTemplates.Floor("floor04", p.Stone, p.Kerb, p.LaneLine), 3),
         new(TrackTemplates.Map("map1"), 3),
         new(TrackTemplates.Tree("tree01", p.Bark, p.Leaves, ShapeKind.Cube, 0.8f), 32),
         new(TrackTemplates.Tree("tree02", p.Bark, p.Pine, ShapeKind.Cone, 1.2f), 32),

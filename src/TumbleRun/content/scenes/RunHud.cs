@@ -21,7 +21,7 @@ public static class RunHud
     public const string GuideText =
         "Swipe left or right (or press \u2190 \u2192 / A D) to change lanes.\n"
         + "Trees stop you; spikes, water, enemies and the edges are deadly.\n"
-        + "Space or E uses your hero's skill, once a run.";
+        + "Space or E uses your hero's skill, once a run. Esc or P pauses.";
 
     public static SceneObject Build(World world)
     {
@@ -38,9 +38,12 @@ public static class RunHud
         ui.Dot(coins, "coinIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 40f, HudKit.Gold);
         ui.Label(coins, "Coin", 46, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), TextAlign.Right, HudKit.Gold);
 
-        ui.Button(canvasObject, "btSet", "Leave", new Vector2(0f, 0f), new Vector2(24f, 104f), new Vector2(150f, 54f), HudKit.Quiet);
+        // These two have keys of their own (Esc then leave, Space), so focus skips them.
+        var leave = ui.Button(canvasObject, "btSet", "Leave", new Vector2(0f, 0f), new Vector2(24f, 104f), new Vector2(150f, 54f), HudKit.Quiet);
+        leave.AddComponent<UiNotFocusable>();
         var skill = ui.Button(canvasObject, "btSkill", "SKILL", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(150f, 150f), HudKit.Warm);
         skill.RequireComponent<UiImage>().CornerRadius = 75f;
+        skill.AddComponent<UiNotFocusable>();
         ui.Label(skill, "btSkillKeys", 22, new Vector2(0.5f, 0.78f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Space / E";
 
         ui.Label(canvasObject, "countdownText", 150, new Vector2(0.5f, 0.38f), Vector2.Zero, TextAlign.Center, HudKit.Ink);
@@ -54,6 +57,7 @@ public static class RunHud
         var hud = canvasObject.AddComponent<UImain>();
         hud.guide = guide;
         hud.UIGo = [revive, lost];
+        PauseOverlay.Build(world, canvasObject);
         return canvasObject;
     }
 
@@ -61,11 +65,12 @@ public static class RunHud
     {
         var panel = ui.Panel(canvas, ReviveMenu, new Vector2(0.5f, 0.5f), new Vector2(620f, 520f));
         ui.Label(panel, ReviveMenu + "Title", 58, new Vector2(0.5f, 0.1f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Revive?";
-        ui.Label(panel, "deadCount", 110, new Vector2(0.5f, 0.33f), Vector2.Zero, TextAlign.Center, HudKit.Gold);
+        ui.Label(panel, "deadCount", 110, new Vector2(0.5f, 0.3f), Vector2.Zero, TextAlign.Center, HudKit.Gold);
         var size = new Vector2(460f, 72f);
-        ui.Button(panel, "btSpendCoinLive", "Pay 23 coins", new Vector2(0.5f, 0.56f), Vector2.Zero, size, HudKit.Warm);
-        ui.Button(panel, "gameoverSeeAd", "Watch an ad", new Vector2(0.5f, 0.72f), Vector2.Zero, size, HudKit.Cool);
-        ui.Button(panel, "btLoadlostMenu", "Give up", new Vector2(0.5f, 0.88f), Vector2.Zero, size, HudKit.Quiet);
+        // Anchors 0.19 apart leave a clear gap between the 72-high buttons.
+        ui.Button(panel, "btSpendCoinLive", "Pay 23 coins", new Vector2(0.5f, 0.55f), Vector2.Zero, size, HudKit.Warm);
+        ui.Button(panel, "gameoverSeeAd", "Watch an ad", new Vector2(0.5f, 0.74f), Vector2.Zero, size, HudKit.Cool);
+        ui.Button(panel, "btLoadlostMenu", "Give up", new Vector2(0.5f, 0.93f), Vector2.Zero, size, HudKit.Quiet);
         return panel;
     }
 

@@ -66,7 +66,7 @@ public static class RunScene
 
         var floor = world.CreateObject("floorFirst");
         floor.Transform.Position = FirstFloorPosition;
-        TrackTemplates.BuildFloor(floor, palette.Grass, palette.Kerb);
+        TrackTemplates.BuildFloor(floor, palette.Grass, palette.Kerb, palette.LaneLine);
 
         var firstMap = world.CreateObject(mapCreator.SceneMapName);
         firstMap.Transform.Position = FirstMapPosition;

@@ -36,6 +36,8 @@ public sealed class RunPalette
 
     public Material Kerb { get; } = new("kerb", new Color(90, 80, 70));
 
+    public Material LaneLine { get; } = new("laneLine", new Color(235, 240, 225));
+
     public Material Bark { get; } = new("bark", new Color(110, 75, 45));
 
     public Material Leaves { get; } = new("leaves", new Color(40, 120, 55));

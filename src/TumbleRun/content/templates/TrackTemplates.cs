@@ -12,6 +12,9 @@ public static class TrackTemplates
     /// <summary>Ten lanes wide, forty tiles long, centred on its own position.</summary>
     public static readonly Vector3 FloorSize = new(10f, 1f, 40f);
 
+    /// <summary>The lane lines stand just proud of the slab so they never flicker into it.</summary>
+    private const float LaneLineHeight = 0.01f;
+
     /// <summary>
     /// Where a piece's return trigger sits, from the piece's centre: ten tiles into the next piece, so
     /// the hero reaches it only once the piece's far end is behind the trailing camera.
@@ -21,23 +24,28 @@ public static class TrackTemplates
     /// <summary>Drawing order of the water: after solid things, before the flashes and smoke of effects.</summary>
     public const int WaterQueue = 2900;
 
-    public static Template Floor(string name, Material surface, Material kerb) =>
-        new(name, root => BuildFloor(root, surface, kerb));
+    public static Template Floor(string name, Material surface, Material kerb, Material lane) =>
+        new(name, root => BuildFloor(root, surface, kerb, lane));
 
     /// <summary>
     /// Gives an object the look and body of a floor piece (the scene's first piece is built in place):
     /// the slab, the edge volumes past the outer lanes, the section trigger at its centre (the next
     /// piece lands 40 further on, so pieces join without a gap) and its return trigger.
     /// </summary>
-    public static void BuildFloor(SceneObject root, Material surface, Material kerb)
+    public static void BuildFloor(SceneObject root, Material surface, Material kerb, Material lane)
     {
         root.Tag = "floor";
 
-        // One slab and two kerbs: on a software renderer every vertex counts.
-        root.AddRenderer(surface, kerb)
+        // One slab, two kerbs and thin lines between the lanes, so a player can count the steps to a
+        // gap: on a software renderer every vertex counts, so the lines are flat boxes, not decals.
+        var shapes = root.AddRenderer(surface, kerb, lane)
             .Add(ShapeKind.Cube, Vector3.Zero, FloorSize, 0)
             .Add(ShapeKind.Cube, new Vector3(-5.1f, 0.1f, 0f), new Vector3(0.2f, 1.2f, FloorSize.Z), 1)
             .Add(ShapeKind.Cube, new Vector3(5.1f, 0.1f, 0f), new Vector3(0.2f, 1.2f, FloorSize.Z), 1);
+        for (int line = -4; line <= 4; line++)
+        {
+            shapes.Add(ShapeKind.Cube, new Vector3(line, (FloorSize.Y / 2f) + LaneLineHeight / 2f, 0f), new Vector3(0.05f, LaneLineHeight, FloorSize.Z), 2);
+        }
         root.AddComponent<BoxCollider>().Size = FloorSize;
 
         Volume(root, "lco", "lco", new Vector3(-5.6f, 1f, 0f), new Vector3(0.8f, 2f, FloorSize.Z));

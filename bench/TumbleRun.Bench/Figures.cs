@@ -1,0 +1,70 @@
+namespace TumbleRun.Bench;
+
+/// <summary>Every figure of one benchmark run, by the names the JSON line carries; null where not measured.</summary>
+public static class Figures
+{
+    public static Dictionary<string, object?> Of(
+        PoolLookupResult pool, QueryResult small, QueryResult large, GameRunResult game, WindowResult? window, bool quick)
+    {
+        return new Dictionary<string, object?>
+        {
+            ["quick"] = quick,
+            ["cores"] = Environment.ProcessorCount,
+            ["machine_memory_mb"] = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024),
+            ["pool_instances"] = pool.Instances,
+            ["pool_ns_per_request"] = Round(pool.PoolNanoseconds, 1),
+            ["linear_ns_per_request"] = Round(pool.LinearNanoseconds, 1),
+            ["queue_ns_per_request"] = Round(pool.QueueNanoseconds, 1),
+            ["pool_bytes_per_request"] = Round(pool.PoolBytesPerRequest, 3),
+            ["pool_speedup_vs_linear"] = Round(pool.Speedup, 2),
+            ["pool_vs_queue"] = Round(pool.VersusQueue, 2),
+            ["ray_speedup_vs_brute_300"] = Round(small.RaySpeedup, 2),
+            ["overlap_speedup_vs_brute_300"] = Round(small.OverlapSpeedup, 2),
+            ["contact_speedup_vs_brute_300"] = Round(small.ContactSpeedup, 2),
+            ["ray_ns_1000"] = Round(large.RayNs, 1),
+            ["ray_brute_ns_1000"] = Round(large.RayBruteNs, 1),
+            ["overlap_ns_1000"] = Round(large.OverlapNs, 1),
+            ["overlap_brute_ns_1000"] = Round(large.OverlapBruteNs, 1),
+            ["contact_step_ns_1000"] = Round(large.ContactNs, 1),
+            ["contact_brute_ns_1000"] = Round(large.ContactBruteNs, 1),
+            ["ray_speedup_vs_brute_1000"] = Round(large.RaySpeedup, 2),
+            ["overlap_speedup_vs_brute_1000"] = Round(large.OverlapSpeedup, 2),
+            ["contact_speedup_vs_brute_1000"] = Round(large.ContactSpeedup, 2),
+            ["query_speedup_vs_brute"] = Round(Math.Min(large.RaySpeedup, large.OverlapSpeedup), 2),
+            ["game_seconds"] = game.GameSeconds,
+            ["frames"] = game.Frames,
+            ["runs"] = game.Runs,
+            ["errors"] = game.Errors,
+            ["logic_ms_p50"] = Round(game.FrameMs.P50, 4),
+            ["logic_ms_p99"] = Round(game.FrameMs.P99, 4),
+            ["logic_ms_max"] = Round(game.FrameMs.Max, 3),
+            ["logic_budget_p50"] = Round(game.FrameMs.P50 / (1000.0 / 60.0), 4),
+            ["logic_budget_p99"] = Round(game.FrameMs.P99 / (1000.0 / 60.0), 4),
+            ["frames_per_second"] = Round(game.FramesPerSecond, 0),
+            ["alloc_bytes_per_frame"] = Round(game.SteadyBytesPerFrame, 2),
+            ["alloc_steady_frames"] = game.SteadyFrames,
+            ["alloc_bytes_per_frame_all"] = Round(game.AllBytesPerFrame, 1),
+            ["gen0_collections"] = game.Gen0,
+            ["gen1_collections"] = game.Gen1,
+            ["gen2_collections"] = game.Gen2,
+            ["render_ms_p50"] = Round(window?.Game.P50, 3),
+            ["render_ms_p99"] = Round(window?.Game.P99, 3),
+            ["bare_ms_p50"] = Round(window?.Bare.P50, 3),
+            ["floor_ms_p50"] = Round(window?.Floor.P50, 3),
+            ["floor_ms_p99"] = Round(window?.Floor.P99, 3),
+            ["render_items"] = window?.Items,
+            ["render_vs_bare"] = Round(window?.Game.P50 / window?.Bare.P50, 2),
+            ["render_p50_vs_floor"] = Round(window?.Game.P50 / window?.Floor.P50, 2),
+            ["render_p99_vs_floor"] = Round(window?.Game.P99 / window?.Floor.P99, 2),
+            ["startup_ms"] = Round(window?.GameStartMs, 0),
+            ["bare_startup_ms"] = Round(window?.BareStartMs, 0),
+            ["startup_vs_bare"] = Round(window?.GameStartMs / window?.BareStartMs, 2),
+            ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),
+            ["bare_memory_mb"] = Round(window?.BareWorkingSetMb, 1),
+            ["memory_vs_bare"] = Round(window?.GameWorkingSetMb / window?.BareWorkingSetMb, 2),
+        };
+    }
+
+    private static double? Round(double? value, int digits) =>
+        value is double v && double.IsFinite(v) ? Math.Round(v, digits) : null;
+}

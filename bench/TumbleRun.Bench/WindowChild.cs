@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using TumbleRun.App;
+using TumbleRun.Content.Scenes;
+using TumbleRun.Engine;
+using TumbleRun.Engine.Raylib;
+using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Storage;
+
+namespace TumbleRun.Bench;
+
+/// <summary>
+/// One windowed measure in a process of its own: the game's run scene under the autoplayer ("game"),
+/// the game started as a player starts it, from the launch scene ("start"),
+/// a bare raylib loop drawing the game's shapes and texts ("bare"), the two-slabs-and-eight-texts
+/// floor ("floor"). Each prints one JSON line: frame times, time from process start to the first
+/// drawn frame, and the working set at the memory mark.
+/// </summary>
+public static class WindowChild
+{
+    public const string Flag = "--window-child";
+    public const float MemoryMarkSeconds = 10f;
+    public const int WarmFrames = 60;
+
+    /// <summary>A figure that was never reached travels as NaN.</summary>
+    public static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+
+    public static int Run(string[] args)
+    {
+        string mode = args[1];
+        double seconds = double.Parse(args[2], CultureInfo.InvariantCulture);
+        string dump = args[3];
+        var probe = new FrameProbe(seconds);
+        int code = mode switch
+        {
+            "game" => Game(probe, dump, SceneIndex.Run),
+            "start" => Game(probe, dump, SceneIndex.Launch),
+            "bare" => BareLoop.Run(probe, FrameDump.Load(dump)),
+            "floor" => BareLoop.Run(probe, BareLoop.Floor()),
+            _ => 2,
+        };
+        if (code == 0)
+        {
+            Console.WriteLine(JsonSerializer.Serialize(probe.Report(), Json));
+        }
+
+        return code;
+    }
+
+    private static int Game(FrameProbe probe, string dumpPath, int scene)
+    {
+        var options = new GameOptions { AutoPlay = true, Scene = scene, Seed = 1 };
+        var world = GameBoot.CreateWorld(options, new MemoryStoredSettings(), new QuietLogSink());
+        // Uncapped, no MSAA. The game clock follows the wall clock from the first frame on; its limit,
+        // a little past the probe's, ends the run once the probe has its figures.
+        var window = new WindowOptions { Vsync = false, MaxSeconds = probe.Seconds + 0.5 };
+        RecordingBackend? recorder = null;
+        bool started = false;
+        int code = WindowHost.Run(world, window, w =>
+        {
+            if (!started)
+            {
+                started = true;
+                GameBoot.Start(w, options);
+                recorder = new RecordingBackend(w.Rendering.Backend!);
+                w.Rendering.Backend = recorder;
+            }
+
+            probe.Tick(recorder!.FramesDrawn > 0);
+        });
+        if (recorder?.Last is { } last)
+        {
+            probe.Items = last.Items.Count;
+            last.Save(dumpPath);
+        }
+
+        return code;
+    }
+
+    /// <summary>Passes frames on to the window's renderer and keeps a copy of the last one.</summary>
+    private sealed class RecordingBackend(IRenderBackend inner) : IRenderBackend
+    {
+        public FrameDump? Last { get; private set; }
+
+        public long FramesDrawn { get; private set; }
+
+        public System.Numerics.Vector2 ScreenSize => inner.ScreenSize;
+
+        public void Draw(RenderFrame frame)
+        {
+            inner.Draw(frame);
+            FramesDrawn++;
+            if (FramesDrawn % 300 == 0)
+            {
+                Last = FrameDump.Copy(frame);
+            }
+        }
+    }
+}
+
+/// <summary>Frame times and the memory mark of one windowed process.</summary>
+public sealed class FrameProbe(double seconds)
+{
+    public double Seconds => seconds;
+
+    private readonly List<double> times = [];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long last = -1;
+    private int frames;
+    private double firstFrameMs = double.NaN;
+    private double workingSetMb = double.NaN;
+
+    public int Items { get; set; }
+
+    /// <summary>Called once a frame; returns true when the run should end.</summary>
+    public bool Tick(bool drawn)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (drawn && double.IsNaN(firstFrameMs))
+        {
+            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            clock.Restart();
+        }
+
+        if (last >= 0 && ++frames > WindowChild.WarmFrames)
+        {
+            times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+        }
+
+        last = now;
+        double elapsed = clock.Elapsed.TotalSeconds;
+        bool done = elapsed >= seconds;
+        if (double.IsNaN(workingSetMb) && (elapsed >= WindowChild.MemoryMarkSeconds || done))
+        {
+            workingSetMb = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+        }
+
+        return done;
+    }
+
+    public Dictionary<string, double> Report()
+    {
+        var p = Percentiles.Of(times);
+        return new Dictionary<string, double>
+        {
+            ["p50"] = p.P50,
+            ["p99"] = p.P99,
+            ["frames"] = p.Count,
+            ["first_frame_ms"] = firstFrameMs,
+            ["working_set_mb"] = workingSetMb,
+            ["items"] = Items,
+        };
+    }
+}

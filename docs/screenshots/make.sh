@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# Makes the README's pictures with the game itself, in a window on a virtual screen, from a fresh data
+# folder. Usage: docs/screenshots/make.sh [path to a built TumbleRun.dll]
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+game=${1:-}
+if [ -z "$game" ]; then
+  dotnet build src/TumbleRun -c Release -v quiet -nologo >/dev/null
+  game=src/TumbleRun/bin/Release/net10.0/TumbleRun.dll
+fi
+
+out=docs/screenshots
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+shot() {
+  local name=$1 script=$2
+  shift 2
+  printf '%s\n' "$script" > "$work/$name.txt"
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-$name" --seed 3 \
+    --script "$work/$name.txt" --screenshot "$out/$name.png" "$@" > /dev/null 2> "$work/$name.err" \
+    || { echo "$name: the game failed"; grep -v '^ALSA' "$work/$name.err" | tail -n 5; exit 1; }
+  echo "$out/$name.png"
+}
+
+# The launch splash skipped, the start screen with its heroes.
+shot start-screen "1.3 click adSkip" --seconds 3
+# A run some way down the track: trees, spikes, water holes, coins, the axe in the hero's hands.
+run="1.3 click adSkip
+2 click startplaybutt"
+shot run "$run" --seconds 7.2
+# Into a tree: the revive offer.
+shot revive-offer "$run" --seconds 10
+# The revive offer's video, part way through.
+shot rewarded-video "$run
+10.2 click gameoverSeeAd" --seconds 14
+# Paused in a run. Game time stops while paused, so this one stops by frames: as many as a run of
+# 8.5 seconds draws on this machine, with the pause 2 seconds before that.
+frames=$(xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-count" --seed 3 \
+  --script "$work/run.txt" --seconds 8.5 --summary 2> /dev/null | tail -n 1 \
+  | python3 -c 'import json, sys; print(json.load(sys.stdin)["frames"])')
+shot pause "1.3 click adSkip
+2 click startplaybutt
+6.5 key Escape" --frames "$frames"

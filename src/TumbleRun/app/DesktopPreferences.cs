@@ -1,0 +1,32 @@
+namespace TumbleRun.App;
+
+/// <summary>How the player likes the window and the sound; kept apart from the game's own stored settings.</summary>
+public sealed record DesktopPreferences
+{
+    public const int MaxVolume = 10;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxSide = 16384;
+
+    public static readonly DesktopPreferences Default = new();
+
+    /// <summary>Master volume in steps from 0 (silent) to <see cref="MaxVolume"/>.</summary>
+    public int Volume { get; init; } = 8;
+
+    public bool Muted { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The window's size when it is not full screen.</summary>
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public float MasterVolume => (float)Volume / MaxVolume;
+
+    public DesktopPreferences WithVolume(int volume) => this with { Volume = Math.Clamp(volume, 0, MaxVolume) };
+
+    /// <summary>A window size the game can be played in; anything else keeps the size it had.</summary>
+    public static bool IsPlayableSize(int width, int height) =>
+        width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide;
+}

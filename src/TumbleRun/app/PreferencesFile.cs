@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+using TumbleRun.Engine.Logging;
+
+namespace TumbleRun.App;
+
+/// <summary>
+/// The preferences file beside the stored settings: a header line and one "key=value" line per
+/// preference. Written whole to a temporary file, flushed to disk and renamed over the old one, so a
+/// crash leaves either the old file or the new one. A file that cannot be read gives the defaults.
+/// </summary>
+public static class PreferencesFile
+{
+    public const string FileName = "preferences.txt";
+    public const string Header = "tumblerun-preferences 1";
+
+    private const int MaxBytes = 4096;
+
+    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+
+    /// <summary>The saved preferences, or the defaults when there are none; a damaged file costs one error line.</summary>
+    public static DesktopPreferences Load(string folder, Log log)
+    {
+        var path = PathIn(folder);
+        string text;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return DesktopPreferences.Default;
+            }
+
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length > MaxBytes)
+            {
+                return Damaged(log, path, "the file is too big");
+            }
+
+            text = Encoding.UTF8.GetString(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Damaged(log, path, e.Message);
+        }
+
+        var problem = Parse(text, out var preferences);
+        return problem is null ? preferences : Damaged(log, path, problem);
+    }
+
+    /// <summary>Writes the preferences atomically; a failed write costs one error line and nothing else.</summary>
+    public static void Save(string folder, DesktopPreferences preferences, Log log)
+    {
+        var path = PathIn(folder);
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.ASCII.GetBytes(Write(preferences)));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"preferences not saved to {path}: {e.Message}");
+        }
+    }
+
+    public static string Write(DesktopPreferences p) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n");
+
+    /// <summary>Reads the file's text; on a bad file returns what is wrong with it.</summary>
+    public static string? Parse(string text, out DesktopPreferences preferences)
+    {
+        preferences = DesktopPreferences.Default;
+        var lines = text.Split('\n');
+        if (lines[0].TrimEnd('\r') != Header)
+        {
+            return $"the first line is not '{Header}'";
+        }
+
+        var read = preferences;
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            int eq = line.IndexOf('=');
+            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int value))
+            {
+                return $"line {i + 1} is not key=number";
+            }
+
+            var next = Apply(read, line[..eq], value);
+            if (next is null)
+            {
+                return $"line {i + 1} ('{line}') is not a preference this game knows";
+            }
+
+            read = next;
+        }
+
+        if (!DesktopPreferences.IsPlayableSize(read.Width, read.Height))
+        {
+            return $"the window size {read.Width}x{read.Height} is out of range";
+        }
+
+        preferences = read;
+        return null;
+    }
+
+    private static DesktopPreferences? Apply(DesktopPreferences p, string key, int value) => key switch
+    {
+        "volume" when value <= DesktopPreferences.MaxVolume => p with { Volume = value },
+        "muted" when value <= 1 => p with { Muted = value == 1 },
+        "fullscreen" when value <= 1 => p with { Fullscreen = value == 1 },
+        "width" => p with { Width = value },
+        "height" => p with { Height = value },
+        _ => null,
+    };
+
+    private static int Flag(bool on) => on ? 1 : 0;
+
+    private static DesktopPreferences Damaged(Log log, string path, string problem)
+    {
+        log.Error($"{path} is damaged ({problem}); using the default preferences");
+        return DesktopPreferences.Default;
+    }
+}

@@ -1,0 +1,80 @@
+using TumbleRun.Engine;
+
+namespace TumbleRun.Autoplay;
+
+/// <summary>
+/// A death: pay the coins to revive if the balance allows, else watch the rewarded video through to
+/// its end, else give up and leave from the lost menu.
+/// </summary>
+internal sealed class DeathPlayer
+{
+    private const string PayCoins = "btSpendCoinLive";
+    private const string WatchAd = "gameoverSeeAd";
+    private const string GiveUp = "btLoadlostMenu";
+    private const string Leave = "ButtonQ";
+
+    private bool triedCoins;
+    private bool triedAd;
+    private bool left;
+
+    public int CoinRevives { get; private set; }
+
+    public int AdRevives { get; private set; }
+
+    public int GiveUps { get; private set; }
+
+    public bool IsShown(World world) => world.Find(PayCoins) is not null || world.Find(Leave) is not null;
+
+    /// <summary>The run goes on: a revive asked for has worked.</summary>
+    public void Clear()
+    {
+        if (triedAd)
+        {
+            AdRevives++;
+        }
+        else if (triedCoins)
+        {
+            CoinRevives++;
+        }
+
+        Reset();
+    }
+
+    public void Reset()
+    {
+        triedCoins = false;
+        triedAd = false;
+        left = false;
+    }
+
+    /// <summary>The button to press now, or null to wait for the video asked for.</summary>
+    public string? Choose(World world, AdWatcher ads, double now)
+    {
+        if (world.Find(PayCoins) is not null)
+        {
+            if (!triedCoins)
+            {
+                triedCoins = true;
+                return PayCoins;
+            }
+
+            if (!triedAd)
+            {
+                triedAd = true;
+                ads.Asked(now);
+                return WatchAd;
+            }
+
+            return ads.Waiting(now) ? null : GiveUp;
+        }
+
+        if (ads.Waiting(now) || left)
+        {
+            return null;
+        }
+
+        left = true;
+        GiveUps++;
+        return Leave;
+    }
+}

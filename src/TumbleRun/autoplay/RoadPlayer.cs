@@ -1,0 +1,109 @@
+using TumbleRun.Engine;
+
+namespace TumbleRun.Autoplay;
+
+/// <summary>
+/// Steering in a run: each frame it plans the route over the tiles ahead and swipes when the best one
+/// starts with a side step. The skill goes off when every way ahead is deadly, or late in a run if unused.
+/// </summary>
+internal sealed class RoadPlayer
+{
+    public const float SwipePixels = 80f;
+
+    /// <summary>Seconds of running after which an unused skill is used anyway.</summary>
+    public const float SkillLatest = 20f;
+
+    private const string HeroTag = "hero";
+    private const string Skill = "btSkill";
+
+    // A side step is waited for this long before it counts as refused.
+    private const int StepPatience = 20;
+
+    // A hero that cannot get out at all (hemmed in by trees) leaves the run, as a player would.
+    private const int HemmedInFrames = 300;
+    private const string Leave = "btSet";
+
+    private readonly RoutePlanner planner = new();
+    private int pendingLane;
+    private int pendingFrames;
+    private float running;
+    private float phase;
+    private System.Numerics.Vector3 lastAt;
+    private int still;
+
+    public long Steps { get; private set; }
+
+    public int SkillsUsed { get; private set; }
+
+    /// <summary>Runs left because the hero could not move at all.</summary>
+    public int HemmedIn { get; private set; }
+
+    public void Reset()
+    {
+        pendingFrames = 0;
+        running = 0f;
+        phase = 0f;
+        still = 0;
+    }
+
+    /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
+    public string? Steer(World world, bool mayClick)
+    {
+        var hero = world.FindWithTag(HeroTag);
+        if (hero is null)
+        {
+            return null;
+        }
+
+        running += world.Clock.DeltaTime;
+        var at = hero.Transform.Position;
+        bool resting = at == lastAt;
+        still = resting && world.Clock.TimeScale > 0f ? still + 1 : 0;
+        lastAt = at;
+        int lane = (int)MathF.Round(at.X);
+
+        // Rows are a whole tile apart, though a revive may have put them off the grid by a part of a
+        // tile; the hero rests for a frame on every tile, which shows where the rows lie. A forward
+        // roll is heading for the next row, a side step leaves the row as it is.
+        if (resting)
+        {
+            phase = at.Z - MathF.Floor(at.Z);
+        }
+
+        float row = phase + MathF.Ceiling(at.Z - phase - 0.01f);
+        if (still > HemmedInFrames && mayClick && world.Find(Leave) is not null)
+        {
+            HemmedIn++;
+            still = 0;
+            return Leave;
+        }
+
+        if (pendingFrames > 0)
+        {
+            pendingFrames = lane == pendingLane ? 0 : pendingFrames - 1;
+            return null;
+        }
+
+        float best = planner.Plan(world, lane, row, at.Y, out int step);
+        if (mayClick && world.Find(Skill) is not null && (best <= RoutePlanner.Dead / 2f || running > SkillLatest))
+        {
+            SkillsUsed++;
+            return Skill;
+        }
+
+        if (step != 0)
+        {
+            Swipe(world, lane + step, step * SwipePixels);
+        }
+
+        return null;
+    }
+
+    private void Swipe(World world, int target, float pixels)
+    {
+        world.Input.QueueSwipe(pixels);
+        pendingLane = target;
+        pendingFrames = StepPatience;
+        Steps++;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using TumbleRun.Engine;
+using TumbleRun.Engine.Physics;
+
+namespace TumbleRun.Autoplay;
+
+/// <summary>Reads one tile of the road with a sphere overlap query, as the hero's own rays read it.</summary>
+internal sealed class RoadReader
+{
+    // Props stand on their tile's centre; enemies and shots move, so they count from further off. A
+    // revive can put the hero half a tile off the rows, so along the road a prop counts from further.
+    private const float Reach = 0.8f;
+    private const float PropReach = 0.45f;
+    private const float PropReachAlong = 0.75f;
+    private const float Lift = 0.3f;
+
+    private readonly List<Collider> found = [];
+
+    /// <summary>What the tile at lane x, row z holds; worth is how much a reward there is worth.</summary>
+    public Cell Read(World world, float x, float y, float z, out float worth)
+    {
+        worth = 0f;
+        var centre = new Vector3(x, y + Lift, z);
+        world.Physics.OverlapSphere(centre, Reach, found);
+        var cell = Cell.Clear;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var collider = found[i];
+            var offset = collider.Transform.Position - centre;
+            bool onTile = MathF.Abs(offset.X) < PropReach && MathF.Abs(offset.Z) < PropReachAlong;
+            switch (collider.Object.Tag)
+            {
+                case "enemy" or "bullet":
+                    return Cell.Deadly;
+                case "lco" or "rco" when collider.Bounds.Contains(centre with { Y = collider.Bounds.Center.Y }):
+                    return Cell.Deadly;
+                case "jianchi" or "water" when onTile:
+                    return Cell.Deadly;
+                case "co" when onTile:
+                    cell = Cell.Block;
+                    break;
+                case "gold" when onTile && cell == Cell.Clear:
+                    cell = Cell.Reward;
+                    worth += 1f;
+                    break;
+                case "shield" or "sword" or "axe" or "fist" or "speed" when onTile && cell == Cell.Clear:
+                    cell = Cell.Reward;
+                    worth += 2f;
+                    break;
+            }
+        }
+
+        return cell;
+    }
+}

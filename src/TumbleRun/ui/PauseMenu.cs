@@ -1,0 +1,89 @@
+using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.UI;
+
+namespace TumbleRun.Ui;
+
+/// <summary>
+/// Holds the run still: Esc, P or the gamepad's start button, or the window losing the focus, stops game time and shows the pause
+/// panel; the same again, the gamepad's east button or the resume button lets the run go on, its leave button goes back to the start
+/// screen. Real-time things (ads, timed returns) go on while the run stands still.
+/// </summary>
+public sealed class PauseMenu : Script
+{
+    public const string ResumeButton = "btResume";
+    public const string LeaveButton = "btPauseLeave";
+
+    /// <summary>The dimmed panel with the two buttons; shown only while paused.</summary>
+    public SceneObject panel = null!;
+
+    public SceneObject resume = null!;
+
+    public SceneObject leave = null!;
+
+    private readonly Action<SceneObject> clicked;
+
+    [NotCopied]
+    private bool hadFocus = true;
+
+    public PauseMenu()
+    {
+        clicked = OnButtonClick;
+    }
+
+    public bool IsPaused => panel.ActiveSelf;
+
+    public void Pause()
+    {
+        World.Clock.TimeScale = 0f;
+        panel.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        World.Clock.TimeScale = 1f;
+        panel.SetActive(false);
+    }
+
+    protected override void OnStart()
+    {
+        UiClickListener.Get(resume).Clicked += clicked;
+        UiClickListener.Get(leave).Clicked += clicked;
+        panel.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        bool toggle = input.WasPressed(Key.Escape) || input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start);
+        bool focusLost = hadFocus && !input.HasFocus;
+        hadFocus = input.HasFocus;
+        if (IsPaused)
+        {
+            if (toggle || input.WasPressed(GamepadButton.East))
+            {
+                Resume();
+            }
+        }
+        else if (toggle || focusLost)
+        {
+            Pause();
+        }
+    }
+
+    // The clock belongs to the whole game, so a run that goes while paused must not leave time stopped.
+    protected override void OnDisable() => World.Clock.TimeScale = 1f;
+
+    private void OnButtonClick(SceneObject go)
+    {
+        if (go == resume)
+        {
+            Resume();
+        }
+        else if (go == leave)
+        {
+            Resume();
+            UImain.instance.Leave();
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using TumbleRun.Engine.Physics;
+using static TumbleRun.Engine.Tests.Physics.PhysicsScene;
+
+namespace TumbleRun.Engine.Tests.Physics;
+
+public class MovedColliderTests
+{
+    public static TheoryData<string> Moves => new() { "own", "parent", "size" };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void Among_many_still_colliders_only_the_changed_one_answers_from_its_new_place(string how)
+    {
+        var world = new World();
+        for (int i = 0; i < 200; i++)
+        {
+            world.Box("still" + i, new Vector3((i % 10) * 2, 0, (i / 10) * 2), new Vector3(0.5f));
+        }
+
+        var holder = world.CreateObject("holder");
+        var mover = world.Box("mover", new Vector3(1, 0, 1), new Vector3(0.5f));
+        mover.Transform.SetParent(holder.Transform);
+        Assert.Equal("mover", Names(world.Physics.OverlapSphere(new Vector3(1, 0, 1), 0.3f)));
+
+        switch (how)
+        {
+            case "own":
+                mover.Transform.Position = new Vector3(41, 0, 41);
+                break;
+            case "parent":
+                holder.Transform.Position = new Vector3(40, 0, 40);
+                break;
+            default:
+                mover.Size = new Vector3(0.5f, 0.5f, 5f);
+                break;
+        }
+
+        var found = new List<Collider>();
+        world.Physics.OverlapSphere(new Vector3(1, 0, 1), 0.3f, found);
+        bool stretched = how == "size";
+        Assert.Equal(stretched ? "mover" : string.Empty, Names(found));
+        Assert.True(world.Physics.Raycast(new Vector3(stretched ? 1 : 41, 0, stretched ? -3 : 38), Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(mover, hit.Collider);
+        Assert.Equal("still0", Names(world.Physics.OverlapSphere(Vector3.Zero, 0.3f)));
+    }
+
+    [Fact]
+    public void A_collider_moved_while_dormant_is_found_where_it_is_when_it_wakes()
+    {
+        var world = new World();
+        var box = world.Box("box", Vector3.Zero, new Vector3(0.5f));
+        box.Object.SetActive(false);
+        box.Transform.Position = new Vector3(10, 0, 0);
+        box.Object.SetActive(true);
+
+        Assert.Empty(world.Physics.OverlapSphere(Vector3.Zero, 0.3f));
+        Assert.Equal("box", Names(world.Physics.OverlapSphere(new Vector3(10, 0, 0), 0.3f)));
+    }
+}

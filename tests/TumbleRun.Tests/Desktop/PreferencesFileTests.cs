@@ -1,0 +1,84 @@
+using TumbleRun.App;
+using TumbleRun.Engine.Logging;
+
+namespace TumbleRun.Tests.Desktop;
+
+public class PreferencesFileTests
+{
+    [Fact]
+    public void Saved_preferences_read_back_the_same_and_leave_no_temporary_file()
+    {
+        var folder = GameProcess.TempDir();
+        var log = new Log();
+        var chosen = new DesktopPreferences { Volume = 3, Muted = true, Fullscreen = true, Width = 1600, Height = 900 };
+
+        PreferencesFile.Save(folder, chosen, log);
+        PreferencesFile.Save(folder, chosen with { Volume = 4 }, log);
+
+        Assert.Equal(chosen with { Volume = 4 }, PreferencesFile.Load(folder, log));
+        Assert.Equal([PreferencesFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void No_file_gives_the_defaults_quietly()
+    {
+        var log = new Log();
+        Assert.Equal(DesktopPreferences.Default, PreferencesFile.Load(GameProcess.TempDir(), log));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("volume=3\n")]
+    [InlineData("tumblerun-preferences 2\nvolume=3\n")]
+    [InlineData("tumblerun-preferences 1\nvolume=11\n")]
+    [InlineData("tumblerun-preferences 1\nvolume=-1\n")]
+    [InlineData("tumblerun-preferences 1\nmuted=2\n")]
+    [InlineData("tumblerun-preferences 1\nvolume=three\n")]
+    [InlineData("tumblerun-preferences 1\ncoin=500\n")]
+    [InlineData("tumblerun-preferences 1\nwidth=20\nheight=20\n")]
+    [InlineData("tumblerun-preferences 1\nwidth=99999999999\n")]
+    [InlineData("tumblerun-preferences 1\nvolume\n")]
+    [InlineData("\0\0\0\0\0\0")]
+    public void A_damaged_file_gives_the_defaults_with_one_error_line(string text)
+    {
+        var folder = GameProcess.TempDir();
+        File.WriteAllText(PreferencesFile.PathIn(folder), text);
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        Assert.Equal(DesktopPreferences.Default, PreferencesFile.Load(folder, log));
+        var line = Assert.Single(sink.Errors);
+        Assert.Contains(PreferencesFile.FileName, line);
+    }
+
+    [Fact]
+    public void Missing_lines_keep_their_defaults_and_windows_line_ends_read()
+    {
+        var folder = GameProcess.TempDir();
+        File.WriteAllText(PreferencesFile.PathIn(folder), "tumblerun-preferences 1\r\nvolume=2\r\nfullscreen=1\r\n");
+        var log = new Log();
+
+        var read = PreferencesFile.Load(folder, log);
+
+        Assert.Equal(DesktopPreferences.Default with { Volume = 2, Fullscreen = true }, read);
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_costs_one_error_line()
+    {
+        var folder = GameProcess.TempDir();
+        var blocked = Path.Combine(folder, "file-not-folder");
+        File.WriteAllText(blocked, "x");
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        PreferencesFile.Save(blocked, DesktopPreferences.Default, log);
+
+        Assert.Single(sink.Errors);
+    }
+}
