@@ -75,9 +75,10 @@ public sealed partial class GameManger
         var hero = heroContrl.instance;
         var place = hero.diePos;
 
-        // A death caught halfway through a sideways step would otherwise bring the hero back between
-        // two lanes, and every later step would keep it there.
+        // A death caught halfway through a step would otherwise bring the hero back between two lanes
+        // or two rows, and every later step would keep it there.
         place.X = MathF.Round(place.X);
+        place.Z = MathF.Round(place.Z);
         if (hero.hitLwall)
         {
             place += new Vector3(1f, 0f, 0f);

@@ -47,19 +47,21 @@ public class ReviveTests
     }
 
     [Theory]
-    [InlineData(-5.6f, true, false, -5f)]
-    [InlineData(4.3f, false, true, 3f)]
-    [InlineData(2.45f, false, false, 2f)]
-    public void A_death_halfway_through_a_sideways_step_comes_back_on_a_lane(float diedAtX, bool left, bool right, float lane)
+    [InlineData(-5.6f, 7f, true, false, -5f, 7f)]
+    [InlineData(4.3f, 7f, false, true, 3f, 7f)]
+    [InlineData(2.45f, 7f, false, false, 2f, 7f)]
+    [InlineData(1f, 7.4f, false, false, 1f, 7f)]
+    [InlineData(1f, 7.6f, false, false, 1f, 8f)]
+    public void A_death_halfway_through_a_step_comes_back_on_a_tile(float diedAtX, float diedAtZ, bool left, bool right, float lane, float row)
     {
         var run = RunFixture.Start();
         run.Release();
-        run.Hero.hero.Position = new Vector3(diedAtX, 0f, 7f);
+        run.Hero.hero.Position = new Vector3(diedAtX, 0f, diedAtZ);
         run.Die(leftEdge: left, rightEdge: right);
 
         run.Manager.seeAdReset();
 
-        Assert.Equal(new Vector3(lane, 0f, 7f), run.Hero.hero.Position);
+        Assert.Equal(new Vector3(lane, 0f, row), run.Hero.hero.Position);
     }
 
     [Fact]
