@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Run;
 using TumbleRun.Track;
@@ -24,6 +25,15 @@ public sealed partial class heroContrl
     private static readonly Vector3 RightRayA = new(1f, 0f, 0.3f);
     private static readonly Vector3 RightRayB = new(1f, 0f, -0.3f);
     private static readonly Vector3 ChopOffset = new(0f, 0f, 0.5f);
+
+    [NotCopied]
+    private HeroRoll? forwardRoll;
+
+    [NotCopied]
+    private HeroRoll? leftRoll;
+
+    [NotCopied]
+    private HeroRoll? rightRoll;
 
     /// <summary>Starts at most one move per physics step: a left request first, then forward, then right.</summary>
     public void MoveHero()
@@ -74,13 +84,13 @@ public sealed partial class heroContrl
     }
 
     /// <summary>Rolls one tile forward, turning about +x, and counts a metre.</summary>
-    public IEnumerator<Wait> MoveForwad() => Roll(Vector3.UnitX, countsMetre: true);
+    public IEnumerator<Wait> MoveForwad() => (forwardRoll ??= new HeroRoll(this, Vector3.UnitX, countsMetre: true)).Restart();
 
     /// <summary>Rolls one lane left, turning about +z.</summary>
-    public IEnumerator<Wait> MoveLeft() => Roll(Vector3.UnitZ, countsMetre: false);
+    public IEnumerator<Wait> MoveLeft() => (leftRoll ??= new HeroRoll(this, Vector3.UnitZ, countsMetre: false)).Restart();
 
     /// <summary>Rolls one lane right, turning about -z.</summary>
-    public IEnumerator<Wait> MoveRight() => Roll(-Vector3.UnitZ, countsMetre: false);
+    public IEnumerator<Wait> MoveRight() => (rightRoll ??= new HeroRoll(this, -Vector3.UnitZ, countsMetre: false)).Restart();
 
     /// <summary>
     /// Casts one ray; an obstacle tagged "co" refuses the move, unless the axe is on, which chops it
@@ -115,36 +125,5 @@ public sealed partial class heroContrl
             process = 0f;
             sMove = true;
         }
-    }
-
-    private IEnumerator<Wait> Roll(Vector3 axis, bool countsMetre)
-    {
-        var manager = GameManger.instace;
-        manager.playSound(0);
-        if (countsMetre)
-        {
-            manager.setMeter(1);
-        }
-
-        canmove = false;
-        process = 0f;
-        float rotated = 0f;
-        while (process < MoveLength)
-        {
-            float step = World.Clock.DeltaTime;
-            var position = hero.Position;
-            hero.Position = position + ((endpos - position) * Math.Clamp(process, 0f, 1f));
-            process += step * speed;
-            float angle = step * 180f * 2f;
-            hero.RotateAround(hero.Position, axis, angle);
-            rotated += angle;
-            yield return Wait.NextFrame;
-        }
-
-        // Whatever the loop turned, the whole move turns exactly a quarter.
-        hero.RotateAround(hero.Position, axis, 90f - rotated);
-        hero.Position = endpos;
-        sMove = false;
-        canmove = true;
     }
 }
