@@ -91,4 +91,43 @@ public class ScriptedRoadTests
         Assert.Equal(0, summary.GetProperty("log").GetProperty("error").GetInt32());
         Assert.DoesNotContain(result.Output, l => l.StartsWith("INFO click:", StringComparison.Ordinal));
     }
+
+    // Without a network: no splash, no banner, and the video asked for at the death never comes, so the
+    // player gives up and leaves.
+    private const string OfflineRoad = """
+        2.0 click nextbutt
+        2.6 click buybutt
+        3.0 click startplaybutt
+        6.5 swipe left
+        6.7 swipe left
+        6.9 swipe left
+        7.1 swipe left
+        7.3 swipe left
+        11.0 click gameoverSeeAd
+        12.0 click btLoadlostMenu
+        12.5 click ButtonQ
+        """;
+
+    [Fact]
+    public void Offline_the_whole_road_plays_and_a_failed_video_grants_nothing()
+    {
+        var dir = GameProcess.TempDir();
+        var script = Path.Combine(dir, "road.txt");
+        File.WriteAllText(script, OfflineRoad);
+
+        var result = GameProcess.Run(
+            "--headless", "--ads", "offline", "--set", "coin=50", "--seconds", "14", "--script", script, "--summary",
+            "--data-dir", Path.Combine(dir, "data"));
+
+        Assert.Equal(0, result.ExitCode);
+        var summary = result.Summary;
+        var stored = summary.GetProperty("stored");
+        Assert.Equal(1, summary.GetProperty("scene").GetInt32());
+        Assert.Equal(27, stored.GetProperty("coin").GetInt32());
+        Assert.Equal(1, stored.GetProperty("hero2").GetInt32());
+        Assert.Contains("INFO splash load Onerror:1001:no network connection", result.Output);
+        Assert.Contains("INFO ExpressRewardAdComp OnError:no network connection", result.Output);
+        Assert.Equal(["ERROR onExpressAdError: no network connection"], result.Output.Where(l => l.StartsWith("ERROR", StringComparison.Ordinal)));
+        Assert.DoesNotContain(result.Output, l => l.StartsWith("INFO click:", StringComparison.Ordinal));
+    }
 }
