@@ -16,20 +16,21 @@ internal sealed class RoadPlayer
     private const string HeroTag = "hero";
     private const string Skill = "btSkill";
 
-    // A side step is waited for this long before it counts as refused.
-    private const int StepPatience = 20;
+    // A side step is waited for this long (game seconds) before it counts as refused.
+    private const float StepPatience = 1f / 3f;
 
-    // A hero that cannot get out at all (hemmed in by trees) leaves the run, as a player would.
-    private const int HemmedInFrames = 300;
+    // A hero that cannot get out at all (hemmed in by trees) for this many game seconds leaves the run,
+    // as a player would. Time, not frames, so the window's frame rate changes nothing.
+    private const float HemmedInSeconds = 5f;
     private const string Leave = "btSet";
 
     private readonly RoutePlanner planner = new();
     private int pendingLane;
-    private int pendingFrames;
+    private float pendingSeconds;
     private float running;
     private float phase;
     private System.Numerics.Vector3 lastAt;
-    private int still;
+    private float still;
 
     public long Steps { get; private set; }
 
@@ -40,10 +41,10 @@ internal sealed class RoadPlayer
 
     public void Reset()
     {
-        pendingFrames = 0;
+        pendingSeconds = 0f;
         running = 0f;
         phase = 0f;
-        still = 0;
+        still = 0f;
     }
 
     /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
@@ -58,7 +59,7 @@ internal sealed class RoadPlayer
         running += world.Clock.DeltaTime;
         var at = hero.Transform.Position;
         bool resting = at == lastAt;
-        still = resting && world.Clock.TimeScale > 0f ? still + 1 : 0;
+        still = resting && world.Clock.TimeScale > 0f ? still + world.Clock.DeltaTime : 0f;
         lastAt = at;
         int lane = (int)MathF.Round(at.X);
 
@@ -71,16 +72,16 @@ internal sealed class RoadPlayer
         }
 
         float row = phase + MathF.Ceiling(at.Z - phase - 0.01f);
-        if (still > HemmedInFrames && mayClick && world.Find(Leave) is not null)
+        if (still > HemmedInSeconds && mayClick && world.Find(Leave) is not null)
         {
             HemmedIn++;
-            still = 0;
+            still = 0f;
             return Leave;
         }
 
-        if (pendingFrames > 0)
+        if (pendingSeconds > 0f)
         {
-            pendingFrames = lane == pendingLane ? 0 : pendingFrames - 1;
+            pendingSeconds = lane == pendingLane ? 0f : pendingSeconds - world.Clock.DeltaTime;
             return null;
         }
 
@@ -103,7 +104,7 @@ internal sealed class RoadPlayer
     {
         world.Input.QueueSwipe(pixels);
         pendingLane = target;
-        pendingFrames = StepPatience;
+        pendingSeconds = StepPatience;
         Steps++;
     }
 }
