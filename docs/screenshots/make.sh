@@ -30,7 +30,6 @@ run="1.3 click adSkip
 2 click startplaybutt"
 shot run "$run" --seconds 7.2
 # Our own player some way in (--autoplay): a dense stretch with trees, spikes, coins and jumping enemies ahead.
-printf '' > "$work/run-enemies.txt"
 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-run-enemies" --seed 4 --autoplay \
   --seconds 24 --screenshot "$out/run-enemies.png" > /dev/null 2> "$work/run-enemies.err" \
   || { echo "run-enemies: the game failed"; grep -v '^ALSA' "$work/run-enemies.err" | tail -n 5; exit 1; }
