@@ -47,7 +47,7 @@ public static class RunHud
         ui.Label(skill, "btSkillKeys", 22, new Vector2(0.5f, 0.78f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Space / E";
 
         ui.Label(canvasObject, "countdownText", 150, new Vector2(0.5f, 0.38f), Vector2.Zero, TextAlign.Center, HudKit.Ink);
-        var guide = ui.Panel(canvasObject, "guide", new Vector2(0.5f, 0.86f), new Vector2(900f, 150f));
+        var guide = ui.Panel(canvasObject, "guide", new Vector2(0.5f, 0.75f), new Vector2(900f, 150f));
         ui.Label(guide, "guideText", 27, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = GuideText;
 
         PowerUpHud.Build(world, canvasObject);
