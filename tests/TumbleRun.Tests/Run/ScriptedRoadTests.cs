@@ -25,13 +25,7 @@ public class ScriptedRoadTests
     [Fact]
     public void Die_revive_for_coins_revive_by_video_die_and_give_up()
     {
-        var dir = GameProcess.TempDir();
-        var script = Path.Combine(dir, "road.txt");
-        File.WriteAllText(script, Road);
-
-        var result = GameProcess.Run(
-            "--headless", "--scene", "2", "--set", "coin=23", "--set", "hero=2", "--seconds", "36",
-            "--script", script, "--summary", "--data-dir", Path.Combine(dir, "data"));
+        var result = Play(Road, "--scene", "2", "--set", "coin=23", "--set", "hero=2", "--seconds", "36");
 
         Assert.Equal(0, result.ExitCode);
         var summary = result.Summary;
@@ -72,12 +66,7 @@ public class ScriptedRoadTests
     [Fact]
     public void The_whole_road_from_launch_back_to_the_start_screen()
     {
-        var dir = GameProcess.TempDir();
-        var script = Path.Combine(dir, "road.txt");
-        File.WriteAllText(script, WholeRoad);
-
-        var result = GameProcess.Run(
-            "--headless", "--set", "coin=50", "--seconds", "23", "--script", script, "--summary", "--data-dir", Path.Combine(dir, "data"));
+        var result = Play(WholeRoad, "--set", "coin=50", "--seconds", "23");
 
         Assert.Equal(0, result.ExitCode);
         var summary = result.Summary;
@@ -111,13 +100,7 @@ public class ScriptedRoadTests
     [Fact]
     public void Offline_the_whole_road_plays_and_a_failed_video_grants_nothing()
     {
-        var dir = GameProcess.TempDir();
-        var script = Path.Combine(dir, "road.txt");
-        File.WriteAllText(script, OfflineRoad);
-
-        var result = GameProcess.Run(
-            "--headless", "--ads", "offline", "--set", "coin=50", "--seconds", "14", "--script", script, "--summary",
-            "--data-dir", Path.Combine(dir, "data"));
+        var result = Play(OfflineRoad, "--ads", "offline", "--set", "coin=50", "--seconds", "14");
 
         Assert.Equal(0, result.ExitCode);
         var summary = result.Summary;
@@ -129,5 +112,15 @@ public class ScriptedRoadTests
         Assert.Contains("INFO ExpressRewardAdComp OnError:no network connection", result.Output);
         Assert.Equal(["ERROR onExpressAdError: no network connection"], result.Output.Where(l => l.StartsWith("ERROR", StringComparison.Ordinal)));
         Assert.DoesNotContain(result.Output, l => l.StartsWith("INFO click:", StringComparison.Ordinal));
+    }
+
+    /// <summary>Runs the built game headless on a fresh data folder with this script and these flags.</summary>
+    private static GameProcessResult Play(string road, params string[] flags)
+    {
+        var dir = GameProcess.TempDir();
+        var script = Path.Combine(dir, "road.txt");
+        File.WriteAllText(script, road);
+        string[] common = ["--headless", "--script", script, "--summary", "--data-dir", Path.Combine(dir, "data")];
+        return GameProcess.Run([.. common, .. flags]);
     }
 }
