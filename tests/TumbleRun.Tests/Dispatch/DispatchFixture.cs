@@ -35,18 +35,9 @@ public sealed class DispatchFixture
 
     public static DispatchFixture Open(int scene, params (string Key, int Value)[] stored)
     {
-        var settings = new MemoryStoredSettings();
-        settings.SetInt(StoredKeys.Hero, 1);
-        foreach (var (key, value) in stored)
-        {
-            settings.SetInt(key, value);
-        }
-
-        var log = new MemoryLogSink();
-        var options = new GameOptions { Scene = scene, Headless = true, Ads = AdNetworkMode.Scripted };
-        var world = GameBoot.CreateWorld(options, settings, log);
-        world.FailOnHandlerError = true;
-        GameBoot.Start(world, options);
+        var game = GameHarness.Boot(
+            new GameOptions { Scene = scene, Headless = true, Ads = AdNetworkMode.Scripted }, [(StoredKeys.Hero, 1), .. stored]);
+        var world = game.World;
 
         // The process set-up may already bring the dispatcher; otherwise it is made here, as it would be there.
         if (world.Find(comander.ObjectName) is null)
@@ -54,7 +45,7 @@ public sealed class DispatchFixture
             comander.AddTo(world);
         }
 
-        var fixture = new DispatchFixture(world, settings, log);
+        var fixture = new DispatchFixture(world, game.Settings, game.Log);
         fixture.Frames(1);
         Assert.Same(world, comander.instance.World);
         return fixture;

@@ -43,19 +43,8 @@ public sealed class RunFixture
     /// <summary>Loads the run scene with these stored settings ("hero" is 1 unless given).</summary>
     public static RunFixture Start(params (string Key, int Value)[] stored)
     {
-        var settings = new MemoryStoredSettings();
-        settings.SetInt(StoredKeys.Hero, 1);
-        foreach (var (key, value) in stored)
-        {
-            settings.SetInt(key, value);
-        }
-
-        var log = new MemoryLogSink();
-        var options = new GameOptions { Scene = 2, Headless = true };
-        var world = GameBoot.CreateWorld(options, settings, log);
-        world.FailOnHandlerError = true;
-        GameBoot.Start(world, options);
-        return new RunFixture(world, settings, log);
+        var game = GameHarness.Boot(new GameOptions { Scene = 2, Headless = true }, [(StoredKeys.Hero, 1), .. stored]);
+        return new RunFixture(game.World, game.Settings, game.Log);
     }
 
     public void Frames(int count)

@@ -49,18 +49,8 @@ public sealed class StartFixture
     /// <summary>Opens the start screen with these stored settings.</summary>
     public static StartFixture Open(params (string Key, int Value)[] stored)
     {
-        var settings = new MemoryStoredSettings();
-        foreach (var (key, value) in stored)
-        {
-            settings.SetInt(key, value);
-        }
-
-        var log = new MemoryLogSink();
-        var options = new GameOptions { Scene = SceneIndex.StartScreen, Headless = true, Ads = AdNetworkMode.Scripted };
-        var world = GameBoot.CreateWorld(options, settings, log);
-        world.FailOnHandlerError = true;
-        GameBoot.Start(world, options);
-        var fixture = new StartFixture(world, settings, log);
+        var game = GameHarness.Boot(new GameOptions { Scene = SceneIndex.StartScreen, Headless = true, Ads = AdNetworkMode.Scripted }, stored);
+        var fixture = new StartFixture(game.World, game.Settings, game.Log);
         fixture.Frames(1);
         return fixture;
     }
