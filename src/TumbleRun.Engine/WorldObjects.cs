@@ -152,6 +152,15 @@ public sealed partial class World
 
     internal void BeginBuild() => buildDepth++;
 
+    /// <summary>Sizes the per-frame lists for everything a new scene holds.</summary>
+    internal void Reserve(in SceneCensus census)
+    {
+        pendingStarts.EnsureCapacity(census.Scripts);
+        Dispatch.Reserve(census.Scripts);
+        Physics.Reserve(census.Colliders);
+        Rendering.Reserve(census.ShapeParts);
+    }
+
     internal void EndBuild()
     {
         if (--buildDepth > 0)

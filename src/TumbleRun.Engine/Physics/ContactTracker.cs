@@ -14,6 +14,13 @@ internal sealed class ContactTracker(World world)
     /// <summary>Pairs overlapping at the last step.</summary>
     public int PairCount => current.Count;
 
+    public void Reserve(int pairs)
+    {
+        previous.EnsureCapacity(pairs);
+        current.EnsureCapacity(pairs);
+        fresh.EnsureCapacity(pairs);
+    }
+
     /// <summary>Every collider's Body must be resolved before this runs.</summary>
     public void Detect(List<Collider> live, UniformGrid grid)
     {

@@ -73,14 +73,24 @@ public sealed partial class PhysicsWorld
         contacts.Deliver();
     }
 
+    /// <summary>Room for this many live colliders and their contacts, so waking one does not grow a list.</summary>
+    internal void Reserve(int colliders)
+    {
+        live.EnsureCapacity(colliders);
+        noted.EnsureCapacity(colliders);
+        contacts.Reserve(colliders);
+    }
+
     internal void AddCollider(Collider collider)
     {
         collider.LiveId = ++lastLiveId;
         collider.RefreshShape();
         collider.BodyEpoch = -1;
         live.Add(collider);
-        grid.Insert(collider);
-        GrowGridIfCrowded();
+
+        // Binned at the next look rather than now: a pooled object is woken where it was parked and
+        // placed right after, so binning it here would fill the parking cell for nothing.
+        Note(collider);
     }
 
     internal void RemoveCollider(Collider collider)
@@ -143,7 +153,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = noted[i];
             collider.Noted = false;
-            if (collider.LiveId != 0 && collider.ShapeIsStale)
+            if (collider.LiveId != 0 && (collider.ShapeIsStale || !collider.Binned))
             {
                 collider.RefreshShape();
 

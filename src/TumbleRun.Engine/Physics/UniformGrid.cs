@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>
@@ -17,7 +15,10 @@ internal sealed class UniformGrid
     private const long MaxCellsPerCollider = 64;
     private const int FirstBucketCount = 4096;
 
-    private List<GridEntry>?[] buckets = new List<GridEntry>?[FirstBucketCount];
+    private GridBucket[] buckets = new GridBucket[FirstBucketCount];
+
+    // Enough spare arrays for a busy scene, so the first minute of a run does not fill them in.
+    private readonly EntryArrays arrays = new(1024, 128, 32, 8);
 
     // One bit per bucket, set while it holds anything: most looked-up cells are empty, and this small
     // array answers that without touching the bucket lists.
@@ -52,7 +53,7 @@ internal sealed class UniformGrid
     public ReadOnlySpan<GridEntry> At(int x, int y, int z)
     {
         int index = Hash(x, y, z) & mask;
-        return (used[index >> 6] & (1UL << index)) != 0 ? CollectionsMarshal.AsSpan(buckets[index]) : default;
+        return (used[index >> 6] & (1UL << index)) != 0 ? buckets[index].Entries : default;
     }
 
     public void Insert(Collider collider)
@@ -154,7 +155,16 @@ internal sealed class UniformGrid
             size *= 2;
         }
 
-        buckets = new List<GridEntry>?[size];
+        for (int i = 0; i < buckets.Length; i++)
+        {
+            ref var bucket = ref buckets[i];
+            if (bucket.Items is not null)
+            {
+                arrays.Return(bucket.Items, bucket.Count);
+            }
+        }
+
+        buckets = new GridBucket[size];
         used = new ulong[size / 64];
         mask = size - 1;
         entries = 0;
@@ -171,9 +181,8 @@ internal sealed class UniformGrid
     // Large primes spread neighbouring cells over the table.
     private static int Hash(int x, int y, int z) => (x * 73856093) ^ (y * 19349663) ^ (z * 83492791);
 
-    private static int IndexIn(List<GridEntry> bucket, Collider collider)
+    private static int IndexIn(Span<GridEntry> span, Collider collider)
     {
-        var span = CollectionsMarshal.AsSpan(bucket);
         for (int i = 0; i < span.Length; i++)
         {
             if (span[i].Collider == collider)
@@ -197,7 +206,6 @@ internal sealed class UniformGrid
                 {
                     int index = Hash(x, y, z) & mask;
                     ref var bucket = ref buckets[index];
-                    bucket ??= [];
                     if (bucket.Count == 0)
                     {
                         used[index >> 6] |= 1UL << index;
@@ -205,7 +213,7 @@ internal sealed class UniformGrid
                     }
 
                     // Two cells of one collider may share a bucket; it is then listed twice, and removed twice.
-                    bucket.Add(entry);
+                    Append(ref bucket, entry);
                     entries++;
                 }
             }
@@ -222,7 +230,7 @@ internal sealed class UniformGrid
             {
                 for (int z = range.MinZ; z <= range.MaxZ; z++)
                 {
-                    var span = CollectionsMarshal.AsSpan(buckets[Hash(x, y, z) & mask]);
+                    var span = buckets[Hash(x, y, z) & mask].Entries;
                     for (int i = 0; i < span.Length; i++)
                     {
                         if (span[i].Collider == collider)
@@ -235,16 +243,38 @@ internal sealed class UniformGrid
         }
     }
 
+    private void Append(ref GridBucket bucket, in GridEntry entry)
+    {
+        if (bucket.Items is null)
+        {
+            bucket.Items = arrays.Rent(EntryArrays.SmallestSize);
+        }
+        else if (bucket.Count == bucket.Items.Length)
+        {
+            var larger = arrays.Rent(bucket.Count * 2);
+            bucket.Items.AsSpan().CopyTo(larger);
+            arrays.Return(bucket.Items, bucket.Count);
+            bucket.Items = larger;
+        }
+
+        bucket.Items[bucket.Count++] = entry;
+    }
+
     private void RemoveFromBucket(int index, Collider collider)
     {
-        var bucket = buckets[index]!;
-        int at = IndexIn(bucket, collider);
+        ref var bucket = ref buckets[index];
+        var items = bucket.Items!;
+        int at = IndexIn(bucket.Entries, collider);
         int last = bucket.Count - 1;
-        bucket[at] = bucket[last];
-        bucket.RemoveAt(last);
+        items[at] = items[last];
+        items[last] = default;
+        bucket.Count = last;
         entries--;
-        if (bucket.Count == 0)
+        if (last == 0)
         {
+            // An empty bucket keeps no array: far cells the hero has left behind hand theirs on.
+            arrays.Return(items, 0);
+            bucket.Items = null;
             used[index >> 6] &= ~(1UL << index);
             UsedBuckets--;
         }

@@ -98,6 +98,16 @@ public sealed class RenderSystem
         renderer.Slot = -1;
     }
 
+    /// <summary>Room in the draw lists for this many shapes, so a busy frame does not grow them.</summary>
+    internal void Reserve(int shapes)
+    {
+        unsorted.EnsureCapacity(shapes);
+        opaqueKeys.EnsureCapacity(shapes);
+        transparentKeys.EnsureCapacity(shapes);
+        frame.Items.EnsureCapacity(shapes);
+        renderers.EnsureCapacity(shapes);
+    }
+
     internal void AddCamera(Camera camera) => cameras.Add(camera);
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);

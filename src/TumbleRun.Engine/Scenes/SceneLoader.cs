@@ -94,6 +94,7 @@ public sealed class SceneLoader
         }
 
         LoadsCompleted++;
+        world.Reserve(SceneCensus.Of(scene.Roots, Kept));
         world.FlushStarts();
         return true;
     }

@@ -18,6 +18,12 @@ internal sealed class ScriptDispatch
 
     public int PhysicsCount => physics.Count;
 
+    public void Reserve(int scripts)
+    {
+        frame.EnsureCapacity(scripts);
+        physics.EnsureCapacity(scripts);
+    }
+
     public void Register(Script script)
     {
         if (script.Handlers.Has(Handler.Frame) && script.FrameSlot < 0)

@@ -26,14 +26,22 @@ public sealed partial class heroContrl
     private static readonly Vector3 RightRayB = new(1f, 0f, -0.3f);
     private static readonly Vector3 ChopOffset = new(0f, 0f, 0.5f);
 
+    // Made with the hero rather than at its first step, which falls in the middle of a run.
     [NotCopied]
-    private HeroRoll? forwardRoll;
+    private readonly HeroRoll forwardRoll;
 
     [NotCopied]
-    private HeroRoll? leftRoll;
+    private readonly HeroRoll leftRoll;
 
     [NotCopied]
-    private HeroRoll? rightRoll;
+    private readonly HeroRoll rightRoll;
+
+    public heroContrl()
+    {
+        forwardRoll = new HeroRoll(this, Vector3.UnitX, countsMetre: true);
+        leftRoll = new HeroRoll(this, Vector3.UnitZ, countsMetre: false);
+        rightRoll = new HeroRoll(this, -Vector3.UnitZ, countsMetre: false);
+    }
 
     /// <summary>Starts at most one move per physics step: a left request first, then forward, then right.</summary>
     public void MoveHero()
@@ -84,13 +92,13 @@ public sealed partial class heroContrl
     }
 
     /// <summary>Rolls one tile forward, turning about +x, and counts a metre.</summary>
-    public IEnumerator<Wait> MoveForwad() => (forwardRoll ??= new HeroRoll(this, Vector3.UnitX, countsMetre: true)).Restart();
+    public IEnumerator<Wait> MoveForwad() => forwardRoll.Restart();
 
     /// <summary>Rolls one lane left, turning about +z.</summary>
-    public IEnumerator<Wait> MoveLeft() => (leftRoll ??= new HeroRoll(this, Vector3.UnitZ, countsMetre: false)).Restart();
+    public IEnumerator<Wait> MoveLeft() => leftRoll.Restart();
 
     /// <summary>Rolls one lane right, turning about -z.</summary>
-    public IEnumerator<Wait> MoveRight() => (rightRoll ??= new HeroRoll(this, -Vector3.UnitZ, countsMetre: false)).Restart();
+    public IEnumerator<Wait> MoveRight() => rightRoll.Restart();
 
     /// <summary>
     /// Casts one ray; an obstacle tagged "co" refuses the move, unless the axe is on, which chops it

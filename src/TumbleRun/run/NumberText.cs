@@ -1,19 +1,26 @@
 namespace TumbleRun.Run;
 
-/// <summary>Decimal texts of counters, made once per number so that refreshing a counter allocates nothing.</summary>
+/// <summary>
+/// Decimal texts of counters, all made at first use so that refreshing a counter never allocates, not
+/// even the first time a run reaches a new distance. Larger numbers are formatted as they come.
+/// </summary>
 internal static class NumberText
 {
     private const int Cached = 10_000;
 
-    private static readonly string?[] Texts = new string?[Cached];
+    private static readonly string[] Texts = MakeTexts();
 
-    public static string Of(int value)
+    public static string Of(int value) =>
+        (uint)value < Cached ? Texts[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string[] MakeTexts()
     {
-        if ((uint)value >= Cached)
+        var texts = new string[Cached];
+        for (int i = 0; i < Cached; i++)
         {
-            return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        return Texts[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
 }

@@ -30,7 +30,7 @@ public static class CombatPoolRows
         new(Trail("FxgetSpeed", p.Yellow, new Vector3(0.9f, 0.06f, 0.06f)), 2),
         new(Burst("AxeBroke", p.Bark, p.Smoke, 0.4f), 2),
         new(Burst("swordBroke", p.Steel, p.Smoke, 0.4f), 2),
-        new(Trail("swordAtkFx", p.Spark, new Vector3(2f, 0.08f, 0.3f)), 3),
+        new(Trail("swordAtkFx", p.Spark, new Vector3(2f, 0.08f, 0.3f)), 4),
         new(Trail("swordTrail", p.Spark, new Vector3(0.8f, 0.05f, 0.05f)), 4),
         new(Burst("treeExplosion", p.Leaves, p.Bark, 0.6f), 4),
         new(Burst("shiledExposion", p.Bubble, p.Spark, 0.8f), 2),
