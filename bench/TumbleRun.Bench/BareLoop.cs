@@ -8,8 +8,9 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// A plain raylib-cs program: one window like the game's (1280×720, uncapped, no MSAA), and each
-/// frame the given shapes drawn with raylib's own meshes of the same detail and its default material,
-/// one DrawMesh per item, then the texts and panels. No engine code runs in it.
+/// frame the given shapes drawn with raylib's own meshes of the same detail, either one DrawMesh per item
+/// with the default material or grouped into instanced draws (<see cref="BareInstancedDraw"/>), then
+/// the texts and panels. No engine code runs in it.
 /// </summary>
 public static unsafe class BareLoop
 {
@@ -44,7 +45,7 @@ public static unsafe class BareLoop
         return dump;
     }
 
-    public static int Run(FrameProbe probe, FrameDump dump)
+    public static int Run(FrameProbe probe, FrameDump dump, bool instanced = false)
     {
         SetTraceLogLevel(TraceLogLevel.None);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -70,16 +71,24 @@ public static unsafe class BareLoop
             transforms[i] = Matrix4x4.Transpose(dump.Items[i].World);
         }
 
+        var grouped = instanced ? new BareInstancedDraw(dump.Items) : null;
         bool drawn = false;
         while (!WindowShouldClose() && !probe.Tick(drawn))
         {
             BeginDrawing();
             ClearBackground(Rl(dump.Background));
             BeginMode3D(camera);
-            for (int i = 0; i < transforms.Length; i++)
+            if (grouped is not null)
             {
-                material.Maps[0].Color = Rl(dump.Items[i].Color);
-                DrawMesh(meshes[(int)dump.Items[i].Shape], material, transforms[i]);
+                grouped.Draw(meshes);
+            }
+            else
+            {
+                for (int i = 0; i < transforms.Length; i++)
+                {
+                    material.Maps[0].Color = Rl(dump.Items[i].Color);
+                    DrawMesh(meshes[(int)dump.Items[i].Shape], material, transforms[i]);
+                }
             }
 
             EndMode3D();

@@ -31,8 +31,9 @@ public static class WindowBench
             }
 
             var bare = Child("bare", seconds, dump);
+            var instanced = Child("bare-instanced", seconds, dump);
             var floor = Child("floor", seconds, dump);
-            if (bare is null || floor is null)
+            if (bare is null || instanced is null || floor is null)
             {
                 return null;
             }
@@ -46,7 +47,7 @@ public static class WindowBench
             }
 
             return new WindowResult(
-                Stats(game), Stats(bare), Stats(floor), (int)game["items"], gameStart, bareStart, game["working_set_mb"], bare["working_set_mb"]);
+                Stats(game), Stats(bare), Stats(instanced), Stats(floor), (int)game["items"], gameStart, bareStart, game["working_set_mb"], bare["working_set_mb"]);
         }
         finally
         {
@@ -87,5 +88,5 @@ public static class WindowBench
 }
 
 public sealed record WindowResult(
-    Percentiles Game, Percentiles Bare, Percentiles Floor, int Items, double GameStartMs, double BareStartMs,
+    Percentiles Game, Percentiles Bare, Percentiles BareInstanced, Percentiles Floor, int Items, double GameStartMs, double BareStartMs,
     double GameWorkingSetMb, double BareWorkingSetMb);

@@ -14,7 +14,8 @@ namespace TumbleRun.Bench;
 /// <summary>
 /// One windowed measure in a process of its own: the game's run scene under the autoplayer ("game"),
 /// the game started as a player starts it, from the launch scene ("start"),
-/// a bare raylib loop drawing the game's shapes and texts ("bare"), the two-slabs-and-eight-texts
+/// a bare raylib loop drawing the game's shapes and texts one call per shape ("bare") or grouped into
+/// instanced calls ("bare-instanced"), the two-slabs-and-eight-texts
 /// floor ("floor"). Each prints one JSON line: frame times, time from process start to the first
 /// drawn frame, and the working set at the memory mark.
 /// </summary>
@@ -38,6 +39,7 @@ public static class WindowChild
             "game" => Game(probe, dump, SceneIndex.Run),
             "start" => Game(probe, dump, SceneIndex.Launch),
             "bare" => BareLoop.Run(probe, FrameDump.Load(dump)),
+            "bare-instanced" => BareLoop.Run(probe, FrameDump.Load(dump), instanced: true),
             "floor" => BareLoop.Run(probe, BareLoop.Floor()),
             _ => 2,
         };
