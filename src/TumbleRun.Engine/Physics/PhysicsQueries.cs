@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
         if (grid.HasOccupied)
         {
             int mark = grid.NextMark();
-            var walk = new GridRayWalk(grid.Occupied, UniformGrid.CellSize, origin, heading, maxDistance);
+            var walk = new GridRayWalk(grid.Occupied, UniformGrid.CellSize, origin + UniformGrid.Shift, heading, maxDistance);
             while (walk.Next(out int x, out int y, out int z, out float reached) && reached <= nearest.Distance)
             {
                 foreach (ref readonly var entry in grid.At(x, y, z))
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
 
         Sync();
         var reach = Aabb.FromCenter(center, new Vector3(radius));
-        var cells = CellRange.Of(reach, UniformGrid.CellSize, 0f).Intersect(grid.Occupied);
+        var cells = UniformGrid.CellsOf(reach, 0f).Intersect(grid.Occupied);
         bool inGrid = grid.HasOccupied && !cells.IsEmpty;
         if (inGrid && cells.Count > live.Count)
         {
@@ -165,16 +165,17 @@ public sealed partial class PhysicsWorld
         int mark = grid.NextMark();
         const float size = UniformGrid.CellSize;
         float reachSquared = radius * radius;
+        var binned = center + UniformGrid.Shift;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
-            float dx = Gap(center.X, x * size);
+            float dx = Gap(binned.X, x * size);
             for (int y = cells.MinY; y <= cells.MaxY; y++)
             {
-                float dy = Gap(center.Y, y * size);
+                float dy = Gap(binned.Y, y * size);
                 for (int z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
                     // Corner cells of the block often lie wholly outside the sphere.
-                    float dz = Gap(center.Z, z * size);
+                    float dz = Gap(binned.Z, z * size);
                     if ((dx * dx) + (dy * dy) + (dz * dz) > reachSquared)
                     {
                         continue;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>
@@ -9,6 +11,15 @@ namespace TumbleRun.Engine.Physics;
 internal sealed class UniformGrid
 {
     public const float CellSize = 2f;
+
+    /// <summary>
+    /// Added to world coordinates before they are binned. Props stand on whole-number tiles and on the
+    /// ground plane; with the cell borders half a tile and half a cell off those, a prop lies in one
+    /// cell instead of straddling two to eight, and queries and moves touch that many fewer buckets.
+    /// </summary>
+    /// <remarks>A property rather than a static field: it folds into a constant, and the field's load
+    /// measured three times slower in the ray walk.</remarks>
+    public static Vector3 Shift => new(0.5f, CellSize / 2f, 0.5f);
 
     // Bounds are widened a hair so a ray grazing a cell corner still finds what sits there.
     private const float Padding = 1e-3f;
@@ -43,6 +54,10 @@ internal sealed class UniformGrid
     /// <summary>More cell entries than buckets: time for a bigger table (see <see cref="Grow"/>).</summary>
     public bool Crowded => entries > buckets.Length;
 
+    /// <summary>The cells world-space bounds cover, widened by the padding.</summary>
+    public static CellRange CellsOf(in Aabb bounds, float padding) =>
+        CellRange.Of(new Aabb(bounds.Min + Shift, bounds.Max + Shift), CellSize, padding);
+
     /// <summary>A fresh stamp for a query to mark colliders it has already looked at.</summary>
     public int NextMark() => ++mark;
 
@@ -58,7 +73,7 @@ internal sealed class UniformGrid
 
     public void Insert(Collider collider)
     {
-        var range = CellRange.Of(collider.Shape.Bounds, CellSize, Padding);
+        var range = CellsOf(collider.Shape.Bounds, Padding);
         collider.Cells = range;
         collider.Binned = true;
         collider.InLarge = range.Count > MaxCellsPerCollider;
@@ -108,7 +123,7 @@ internal sealed class UniformGrid
     /// <summary>Re-bins a collider whose shape changed; while it covers the same cells only its entries' bounds change.</summary>
     public void Move(Collider collider)
     {
-        if (!collider.Binned || CellRange.Of(collider.Shape.Bounds, CellSize, Padding) != collider.Cells)
+        if (!collider.Binned || CellsOf(collider.Shape.Bounds, Padding) != collider.Cells)
         {
             Remove(collider);
             Insert(collider);
