@@ -9,8 +9,6 @@ namespace TumbleRun.Engine.Scenes;
 /// </summary>
 public abstract class Script : Component
 {
-    private readonly List<Sequence> sequences = [];
-
     internal HandlerSet Handlers { get; private set; }
 
     internal bool Started { get; set; }
@@ -22,22 +20,10 @@ public abstract class Script : Component
     internal int PhysicsSlot { get; set; } = -1;
 
     /// <summary>Sequences of this script that have not finished.</summary>
-    public int RunningSequences
-    {
-        get
-        {
-            int count = 0;
-            foreach (var sequence in sequences)
-            {
-                if (sequence.IsRunning)
-                {
-                    count++;
-                }
-            }
+    public int RunningSequences => SequenceCount;
 
-            return count;
-        }
-    }
+    // Kept by the sequence runner, which holds the sequences themselves.
+    internal int SequenceCount { get; set; }
 
     /// <summary>
     /// Starts a timed sequence: its first step runs now, inside the caller; later steps resume after
@@ -52,35 +38,25 @@ public abstract class Script : Component
 
         var sequence = World.Sequences.Make(this, routine);
         World.Sequences.Begin(sequence);
-        if (sequence.IsRunning)
-        {
-            sequences.Add(sequence);
-        }
-
         return sequence;
     }
 
     /// <summary>Cancels every running sequence of this script.</summary>
     public void StopAllSequences()
     {
-        foreach (var sequence in sequences)
+        if (SequenceCount > 0)
         {
-            sequence.Cancel();
+            World.Sequences.StopAllOf(this);
         }
-
-        sequences.Clear();
     }
 
     public void StopSequence(Sequence sequence)
     {
         if (sequence.Owner == this)
         {
-            sequence.Cancel();
-            sequences.Remove(sequence);
+            World.Sequences.Stop(sequence);
         }
     }
-
-    internal void ForgetFinished(Sequence sequence) => sequences.Remove(sequence);
 
     /// <summary>Once, the first time the object is active; before any start handler of the same scene.</summary>
     protected virtual void OnCreate()

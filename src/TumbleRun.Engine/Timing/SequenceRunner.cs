@@ -28,16 +28,32 @@ public sealed class SequenceRunner
         return new Sequence(owner, routine);
     }
 
+    /// <summary>Listed before its first step runs, so that step can already stop it like any other.</summary>
     internal void Begin(Sequence sequence)
     {
+        sequence.Owner.SequenceCount++;
+        running.Add(sequence);
         Advance(sequence);
+    }
+
+    internal void Stop(Sequence sequence)
+    {
         if (sequence.IsRunning)
         {
-            running.Add(sequence);
+            sequence.Cancel();
+            sequence.Owner.SequenceCount--;
         }
-        else
+    }
+
+    /// <summary>Stops every running sequence of the script; a script with none costs nothing.</summary>
+    internal void StopAllOf(Script owner)
+    {
+        for (int i = 0; i < running.Count && owner.SequenceCount > 0; i++)
         {
-            Recycle(sequence);
+            if (running[i].Owner == owner)
+            {
+                Stop(running[i]);
+            }
         }
     }
 
@@ -108,8 +124,7 @@ public sealed class SequenceRunner
 
         if (!more)
         {
-            sequence.Cancel();
-            owner.ForgetFinished(sequence);
+            Stop(sequence);
             return;
         }
 

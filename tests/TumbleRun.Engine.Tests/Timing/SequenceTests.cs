@@ -101,4 +101,31 @@ public class SequenceTests
         Assert.Contains("Host.sequence on 'host'", error);
         Assert.Contains("boom", error);
     }
+
+    private static IEnumerator<Wait> StopsItsOwner(Script owner, List<string> journal)
+    {
+        owner.StopAllSequences();
+        journal.Add("stopped");
+        yield return Wait.NextFrame;
+        journal.Add("went on");
+    }
+
+    [Fact]
+    public void A_first_step_that_stops_its_owners_sequences_stops_itself_and_the_count_follows()
+    {
+        var (world, host) = Make();
+        var journal = new List<string>();
+        host.StartSequence(Steps(journal, Wait.NextFrame, Wait.NextFrame));
+        var single = host.StartSequence(Steps(journal, Wait.NextFrame, Wait.NextFrame));
+        Assert.Equal(2, host.RunningSequences);
+
+        host.StopSequence(single);
+        Assert.Equal(1, host.RunningSequences);
+
+        host.StartSequence(StopsItsOwner(host, journal));
+        Assert.Equal(0, host.RunningSequences);
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.Equal(["step0", "step0", "stopped"], journal);
+    }
 }
