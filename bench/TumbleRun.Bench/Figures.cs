@@ -43,6 +43,7 @@ public static class Figures
             ["frames_per_second"] = Round(game.FramesPerSecond, 0),
             ["alloc_bytes_per_frame"] = Round(game.SteadyBytesPerFrame, 2),
             ["alloc_steady_frames"] = game.SteadyFrames,
+            ["alloc_frames_allocating"] = game.AllocatingFrames,
             ["alloc_bytes_per_frame_all"] = Round(game.AllBytesPerFrame, 1),
             ["gen0_collections"] = game.Gen0,
             ["gen1_collections"] = game.Gen1,

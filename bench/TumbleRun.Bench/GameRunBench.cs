@@ -41,6 +41,7 @@ public static class GameRunBench
         int gen2 = GC.CollectionCount(2);
         long steadyBytes = 0;
         long steadyFrames = 0;
+        long allocatingFrames = 0;
         long allBytes = GC.GetAllocatedBytesForCurrentThread();
         int scene = world.Scenes.ActiveIndex;
         int sinceLoad = 0;
@@ -64,6 +65,7 @@ public static class GameRunBench
             {
                 steadyBytes += bytes;
                 steadyFrames++;
+                allocatingFrames += bytes > 0 ? 1 : 0;
             }
         }
 
@@ -76,6 +78,7 @@ public static class GameRunBench
             frames / total.Elapsed.TotalSeconds,
             steadyFrames == 0 ? double.NaN : (double)steadyBytes / steadyFrames,
             steadyFrames,
+            allocatingFrames,
             (double)allBytes / frames,
             GC.CollectionCount(0) - gen0,
             GC.CollectionCount(1) - gen1,
@@ -97,6 +100,7 @@ public sealed record GameRunResult(
     double FramesPerSecond,
     double SteadyBytesPerFrame,
     long SteadyFrames,
+    long AllocatingFrames,
     double AllBytesPerFrame,
     int Gen0,
     int Gen1,

@@ -14,7 +14,8 @@ public sealed class AudioSource : Component
     internal int SoundingSlot = -1;
 
     [NotCopied]
-    private readonly List<OneShot> oneShots = [];
+    // Room for a few at once up front: a source's first sound usually comes in the middle of a run.
+    private readonly List<OneShot> oneShots = new(8);
 
     [NotCopied]
     private int? mainVoice;
