@@ -55,6 +55,7 @@ public static class Figures
             ["floor_ms_p50"] = Round(window?.Floor.P50, 3),
             ["floor_ms_p99"] = Round(window?.Floor.P99, 3),
             ["render_items"] = window?.Items,
+            ["render_bytes_per_frame"] = Round(window?.GameBytesPerFrame, 1),
             ["render_vs_bare"] = Round(window?.Game.P50 / window?.Bare.P50, 2),
             ["render_vs_bare_instanced"] = Round(window?.Game.P50 / window?.BareInstanced.P50, 2),
             ["render_p50_vs_floor"] = Round(window?.Game.P50 / window?.Floor.P50, 2),

@@ -47,7 +47,8 @@ public static class WindowBench
             }
 
             return new WindowResult(
-                Stats(game), Stats(bare), Stats(instanced), Stats(floor), (int)game["items"], gameStart, bareStart, game["working_set_mb"], bare["working_set_mb"]);
+                Stats(game), Stats(bare), Stats(instanced), Stats(floor), (int)game["items"], gameStart, bareStart, game["working_set_mb"], bare["working_set_mb"],
+                game["bytes_per_frame"]);
         }
         finally
         {
@@ -89,4 +90,4 @@ public static class WindowBench
 
 public sealed record WindowResult(
     Percentiles Game, Percentiles Bare, Percentiles BareInstanced, Percentiles Floor, int Items, double GameStartMs, double BareStartMs,
-    double GameWorkingSetMb, double BareWorkingSetMb);
+    double GameWorkingSetMb, double BareWorkingSetMb, double GameBytesPerFrame);

@@ -66,11 +66,13 @@ public static class WindowChild
             {
                 started = true;
                 GameBoot.Start(w, options);
-                recorder = new RecordingBackend(w.Rendering.Backend!);
+                recorder = new RecordingBackend(w.Rendering.Backend!, probe);
                 w.Rendering.Backend = recorder;
             }
 
+            long before = GC.GetAllocatedBytesForCurrentThread();
             probe.Tick(recorder!.FramesDrawn > 0);
+            probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
         });
         if (recorder?.Last is { } last)
         {
@@ -82,7 +84,7 @@ public static class WindowChild
     }
 
     /// <summary>Passes frames on to the window's renderer and keeps a copy of the last one.</summary>
-    private sealed class RecordingBackend(IRenderBackend inner) : IRenderBackend
+    private sealed class RecordingBackend(IRenderBackend inner, FrameProbe probe) : IRenderBackend
     {
         public FrameDump? Last { get; private set; }
 
@@ -96,7 +98,10 @@ public static class WindowChild
             FramesDrawn++;
             if (FramesDrawn % 300 == 0)
             {
+                // The copy is the benchmark's, not the game's: its bytes are left out of the count.
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 Last = FrameDump.Copy(frame);
+                probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
     }
@@ -107,14 +112,20 @@ public sealed class FrameProbe(double seconds)
 {
     public double Seconds => seconds;
 
-    private readonly List<double> times = [];
+    private readonly List<double> times = new(1 << 16);
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long last = -1;
     private int frames;
     private double firstFrameMs = double.NaN;
     private double workingSetMb = double.NaN;
+    private long allocatedAtWarm = -1;
+    private long allocatedAtEnd;
+    private long notGame;
 
     public int Items { get; set; }
+
+    /// <summary>Bytes the benchmark itself allocated on the game's thread, to leave out of the game's count.</summary>
+    public void NotGame(long bytes) => notGame += allocatedAtWarm >= 0 ? bytes : 0;
 
     /// <summary>Called once a frame; returns true when the run should end.</summary>
     public bool Tick(bool drawn)
@@ -129,6 +140,11 @@ public sealed class FrameProbe(double seconds)
         if (last >= 0 && ++frames > WindowChild.WarmFrames)
         {
             times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            if (allocatedAtWarm < 0)
+            {
+                allocatedAtWarm = allocatedAtEnd;
+            }
         }
 
         last = now;
@@ -153,6 +169,7 @@ public sealed class FrameProbe(double seconds)
             ["first_frame_ms"] = firstFrameMs,
             ["working_set_mb"] = workingSetMb,
             ["items"] = Items,
+            ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGame) / (double)(times.Count - 1) : double.NaN,
         };
     }
 }

@@ -39,6 +39,7 @@ internal sealed unsafe class ScenePass : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        Reserve(frame.Items.Capacity);
         Pack(items);
         Upload(items.Length);
         var fog = new Vector3(frame.FogColor.R, frame.FogColor.G, frame.FogColor.B) / 255f;
@@ -130,12 +131,20 @@ internal sealed unsafe class ScenePass : IDisposable
     /// column-vector form of the same placement, so it goes to the GPU as it is; its last column (the
     /// shader's bottom row) carries the colour.
     /// </summary>
+    /// <summary>
+    /// The draw list is sized for everything its scene could show; following it here grows the
+    /// instance data once, on a scene's first frame, rather than on the busiest frame of a run.
+    /// </summary>
+    private void Reserve(int items)
+    {
+        if (items > instances.Length)
+        {
+            Array.Resize(ref instances, Math.Max(items, instances.Length * 2));
+        }
+    }
+
     private void Pack(ReadOnlySpan<DrawItem> items)
     {
-        if (items.Length > instances.Length)
-        {
-            Array.Resize(ref instances, Math.Max(items.Length, instances.Length * 2));
-        }
 
         for (int i = 0; i < items.Length; i++)
         {

@@ -10,6 +10,7 @@ namespace TumbleRun.Engine.Raylib;
 internal sealed unsafe class UiPass : IDisposable
 {
     private const float LineGap = 0.2f;
+    private const int ShortText = 32;
 
     private readonly FontCache fonts = new();
     private readonly TextRuns texts = new();
@@ -60,49 +61,89 @@ internal sealed unsafe class UiPass : IDisposable
     /// <summary>Lines aligned in the bounds and centred vertically as a block; returns the font texture.</summary>
     private uint DrawText(in UiDrawItem item)
     {
-        if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0f)
+        var text = item.Text;
+        if (string.IsNullOrEmpty(text) || item.FontSize <= 0f)
         {
             return uint.MaxValue;
         }
 
         int size = FontCache.SizeFor(item.FontSize);
         var font = fonts.Get(size);
-        var run = texts.Get(item.Text);
 
         // Drawn at the loaded pixel height, so glyphs land one texel per pixel.
         float drawSize = MathF.Abs(item.FontSize - size) < 1f ? size : item.FontSize;
+        var color = item.Color.ToRaylib();
+        if (IsShortPlainLine(text))
+        {
+            // Counters change every moment; a short plain line is drawn straight from the string, so a
+            // new number needs no cached run.
+            Span<int> codepoints = stackalloc int[text.Length];
+            Span<int> glyphs = stackalloc int[text.Length];
+            for (int i = 0; i < text.Length; i++)
+            {
+                codepoints[i] = text[i];
+                glyphs[i] = Glyphs.IndexOf(text[i]);
+            }
+
+            DrawLine(font, codepoints, glyphs, item, item.Bounds.Y + ((item.Bounds.Height - drawSize) / 2f), drawSize, color);
+            return font.Texture.Id;
+        }
+
+        var run = texts.Get(text);
         float gap = MathF.Round(drawSize * LineGap);
         var lines = run.Lines;
         float blockHeight = (lines.Length * drawSize) + ((lines.Length - 1) * gap);
-        var b = item.Bounds;
-        float y = b.Y + ((b.Height - blockHeight) / 2f);
-        var color = item.Color.ToRaylib();
-        fixed (int* codepoints = run.Codepoints)
+        float y = item.Bounds.Y + ((item.Bounds.Height - blockHeight) / 2f);
+        foreach (var (start, length) in lines)
         {
-            foreach (var (start, length) in lines)
-            {
-                float width = Measure(font, run.GlyphIndices, start, length) * (drawSize / font.BaseSize);
-                float x = item.Align switch
-                {
-                    TextAlign.Center => b.X + ((b.Width - width) / 2f),
-                    TextAlign.Right => b.X + b.Width - width,
-                    _ => b.X,
-                };
-                DrawTextCodepoints(font, codepoints + start, length, new Vector2(MathF.Round(x), MathF.Round(y)), drawSize, 0f, color);
-                y += drawSize + gap;
-            }
+            DrawLine(font, run.Codepoints.AsSpan(start, length), run.GlyphIndices.AsSpan(start, length), item, y, drawSize, color);
+            y += drawSize + gap;
         }
 
         return font.Texture.Id;
     }
 
+    private static bool IsShortPlainLine(string text)
+    {
+        if (text.Length > ShortText)
+        {
+            return false;
+        }
+
+        foreach (char c in text)
+        {
+            if (c is < ' ' or > '~')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void DrawLine(
+        in Font font, ReadOnlySpan<int> codepoints, ReadOnlySpan<int> glyphs, in UiDrawItem item, float y, float drawSize, Raylib_cs.Color color)
+    {
+        float width = Measure(font, glyphs) * (drawSize / font.BaseSize);
+        var b = item.Bounds;
+        float x = item.Align switch
+        {
+            TextAlign.Center => b.X + ((b.Width - width) / 2f),
+            TextAlign.Right => b.X + b.Width - width,
+            _ => b.X,
+        };
+        fixed (int* points = codepoints)
+        {
+            DrawTextCodepoints(font, points, codepoints.Length, new Vector2(MathF.Round(x), MathF.Round(y)), drawSize, 0f, color);
+        }
+    }
+
     /// <summary>Width at the font's own size, added up the way raylib advances when it draws.</summary>
-    private static float Measure(in Font font, int[] glyphs, int start, int length)
+    private static float Measure(in Font font, ReadOnlySpan<int> glyphs)
     {
         float width = 0f;
-        for (int i = start; i < start + length; i++)
+        foreach (int glyph in glyphs)
         {
-            int glyph = glyphs[i];
             if ((uint)glyph >= (uint)font.GlyphCount)
             {
                 continue;
