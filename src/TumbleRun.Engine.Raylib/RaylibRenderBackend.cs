@@ -41,6 +41,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         lastFrame = frame;
         BeginDrawing();
         ClearBackground(frame.Background.ToRaylib());
+        if (frame.HasCamera)
+        {
+            // A sky that pales towards the fog colour, so the far track melts into it.
+            DrawRectangleGradientV(0, 0, GetRenderWidth(), GetRenderHeight(), frame.Background.ToRaylib(), frame.FogColor.ToRaylib());
+        }
+
         int calls = scene.Draw(frame, GetRenderWidth(), GetRenderHeight());
         calls += ui.Draw(frame.Ui);
         if (capturePath is { } path)

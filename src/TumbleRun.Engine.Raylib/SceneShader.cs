@@ -5,17 +5,25 @@ using static Raylib_cs.Raylib;
 namespace TumbleRun.Engine.Raylib;
 
 /// <summary>
-/// The shader of the 3D pass: one directional light with ambient, lit per vertex, and linear fog per
-/// pixel. Each instance carries its world matrix with its colour packed into the bottom row (always
-/// 0,0,0,1 for a placement), so a run of same-shape items of any colours is one draw call. An alpha
-/// above 1 marks an unlit item.
+/// The shader of the 3D pass: a warm sun over a sky-and-ground ambient, lit per vertex, and fog per
+/// pixel that eases in, with a faint haze before it so depth reads at mid range too. Each instance
+/// carries its world matrix with its colour packed into the bottom row (always 0,0,0,1 for a
+/// placement), so a run of same-shape items of any colours is one draw call. An alpha above 1 marks an
+/// unlit item.
 /// </summary>
 internal sealed unsafe class SceneShader : IDisposable
 {
     /// <summary>Added to the packed alpha of items drawn without lighting.</summary>
     public const float UnlitFlag = 2f;
 
-    private const float Ambient = 0.5f;
+    // Light from above is the sky's, cool; from below it is the grass's bounce, warm and dimmer; the
+    // sun adds on top, so faces turned different ways never come out the same shade.
+    private static readonly Vector3 SkyLight = new(0.54f, 0.57f, 0.64f);
+    private static readonly Vector3 GroundLight = new(0.40f, 0.37f, 0.32f);
+    private static readonly Vector3 SunLight = new(0.46f, 0.42f, 0.34f);
+
+    /// <summary>The share of the fog colour reached at the far end of the fog before the fog proper.</summary>
+    private const float Haze = 0.3f;
 
     private const string VertexSource = """
         #version 330
@@ -24,7 +32,9 @@ internal sealed unsafe class SceneShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 viewProjection;
         uniform vec3 lightDirection;
-        uniform float ambient;
+        uniform vec3 skyLight;
+        uniform vec3 groundLight;
+        uniform vec3 sunLight;
         out vec4 tint;
         out vec3 worldPosition;
         void main()
@@ -49,8 +59,9 @@ internal sealed unsafe class SceneShader : IDisposable
 
             float unlit = step(1.5, color.a);
             color.a -= 2.0 * unlit;
-            float light = ambient + (1.0 - ambient) * max(dot(normal, -lightDirection), 0.0);
-            tint = vec4(color.rgb * mix(light, 1.0, unlit), color.a);
+            vec3 light = mix(groundLight, skyLight, normal.y * 0.5 + 0.5)
+                + sunLight * max(dot(normal, -lightDirection), 0.0);
+            tint = vec4(color.rgb * mix(light, vec3(1.0), unlit), color.a);
             worldPosition = world.xyz;
             gl_Position = viewProjection * world;
         }
@@ -63,10 +74,13 @@ internal sealed unsafe class SceneShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float hazeSlope;
         out vec4 finalColor;
         void main()
         {
-            float fog = clamp((distance(worldPosition, cameraPosition) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            float depth = distance(worldPosition, cameraPosition);
+            float thick = clamp((depth - fogRange.x) * fogRange.y, 0.0, 1.0);
+            float fog = max(thick * thick * (3.0 - 2.0 * thick), depth * hazeSlope);
             finalColor = vec4(mix(tint.rgb, fogColor, fog), tint.a);
         }
         """;
@@ -74,7 +88,10 @@ internal sealed unsafe class SceneShader : IDisposable
     private readonly Shader shader;
     private readonly int viewProjectionLoc;
     private readonly int lightDirectionLoc;
-    private readonly int ambientLoc;
+    private readonly int skyLightLoc;
+    private readonly int groundLightLoc;
+    private readonly int sunLightLoc;
+    private readonly int hazeSlopeLoc;
     private readonly int cameraPositionLoc;
     private readonly int fogColorLoc;
     private readonly int fogRangeLoc;
@@ -90,7 +107,10 @@ internal sealed unsafe class SceneShader : IDisposable
         InstanceLocation = GetShaderLocationAttrib(shader, "instanceTransform");
         viewProjectionLoc = GetShaderLocation(shader, "viewProjection");
         lightDirectionLoc = GetShaderLocation(shader, "lightDirection");
-        ambientLoc = GetShaderLocation(shader, "ambient");
+        skyLightLoc = GetShaderLocation(shader, "skyLight");
+        groundLightLoc = GetShaderLocation(shader, "groundLight");
+        sunLightLoc = GetShaderLocation(shader, "sunLight");
+        hazeSlopeLoc = GetShaderLocation(shader, "hazeSlope");
         cameraPositionLoc = GetShaderLocation(shader, "cameraPosition");
         fogColorLoc = GetShaderLocation(shader, "fogColor");
         fogRangeLoc = GetShaderLocation(shader, "fogRange");
@@ -110,10 +130,16 @@ internal sealed unsafe class SceneShader : IDisposable
         SetVector(lightDirectionLoc, lightDirection);
         SetVector(cameraPositionLoc, cameraPosition);
         SetVector(fogColorLoc, fogColor);
-        float ambient = Ambient;
-        SetUniform(ambientLoc, &ambient, ShaderUniformDataType.Float);
-        var fogRange = fogEnd > fogStart ? new Vector2(fogStart, 1f / (fogEnd - fogStart)) : Vector2.Zero;
+        SetVector(skyLightLoc, SkyLight);
+        SetVector(groundLightLoc, GroundLight);
+        SetVector(sunLightLoc, SunLight);
+        bool foggy = fogEnd > fogStart;
+        var fogRange = foggy ? new Vector2(fogStart, 1f / (fogEnd - fogStart)) : Vector2.Zero;
         SetUniform(fogRangeLoc, &fogRange, ShaderUniformDataType.Vec2);
+
+        // The haze grows with distance to its full share where the fog is complete; no fog, no haze.
+        float hazeSlope = foggy ? Haze / fogEnd : 0f;
+        SetUniform(hazeSlopeLoc, &hazeSlope, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => UnloadShader(shader);

@@ -60,7 +60,7 @@ public static class StartScreenScene
         row.AddComponent<AudioSource>();
         var screen = row.AddComponent<UIstart>();
         screen.sound = StartSounds.Clips();
-        row.AddComponent<HeroTurntable>();
+        row.AddComponent<HeroSway>();
 
         var heroes = HeroTemplates.Build(palette);
         float standing = StandHeight + (HeroTemplates.Body / 2f);
@@ -68,7 +68,8 @@ public static class StartScreenScene
         {
             var model = ShowcaseTemplates.LookOf(world, heroes[i], row.Transform, new Vector3(HeroSlots.Spacing * i, standing, 0f));
 
-            // Face the camera to begin with; the turntable takes it round from there.
+            // Heroes face down the track (+z); turned about, they face the player at the camera, and
+            // the sway rocks them about that.
             model.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         }
 

@@ -25,35 +25,65 @@ public static class CombatTemplates
 
     private static readonly Quaternion FacingTheHero = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
-    /// <summary>Walks straight down its lane and is gone after a while or at the first tree.</summary>
+    /// <summary>
+    /// A horned brute on two legs with glaring eyes: walks straight down its lane and is gone after a
+    /// while or at the first tree.
+    /// </summary>
     public static Template Walker(RunPalette p) =>
         new("walkMan", root =>
         {
-            Body(root, p.Enemy, p);
+            Enemy(root, [p.Enemy, p.Shot, p.White, p.Black], r => r
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.5f, 0.46f), 0)
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.52f, 0.02f), new Vector3(0.44f, 0.38f, 0.4f), 0)
+                .Add(ShapeKind.Cube, new Vector3(-0.1f, 0.56f, 0.22f), new Vector3(0.14f, 0.06f, 0.02f), Turn(Vector3.UnitZ, -0.35f), 1)
+                .Add(ShapeKind.Cube, new Vector3(0.1f, 0.56f, 0.22f), new Vector3(0.14f, 0.06f, 0.02f), Turn(Vector3.UnitZ, 0.35f), 1)
+                .Add(ShapeKind.Cone, new Vector3(-0.2f, 0.8f, 0f), new Vector3(0.1f, 0.24f, 0.1f), Turn(Vector3.UnitZ, 0.4f), 2)
+                .Add(ShapeKind.Cone, new Vector3(0.2f, 0.8f, 0f), new Vector3(0.1f, 0.24f, 0.1f), Turn(Vector3.UnitZ, -0.4f), 2)
+                .Add(ShapeKind.Cube, new Vector3(-0.16f, -0.3f, 0f), new Vector3(0.2f, 0.3f, 0.24f), 3)
+                .Add(ShapeKind.Cube, new Vector3(0.16f, -0.3f, 0f), new Vector3(0.2f, 0.3f, 0.24f), 3));
             var walk = root.AddComponent<enemy01>();
             walk.moveSpeed = WalkSpeed;
             walk.lifeTime = WalkLife;
         });
 
-    /// <summary>Hops at a hero that comes near, and shoots at one in range between hops.</summary>
+    /// <summary>
+    /// A one-eyed ball on a post with a gun for a nose: hops at a hero that comes near, and shoots at
+    /// one in range between hops.
+    /// </summary>
     public static Template Jumper(RunPalette p) =>
         new("jumpman", root =>
         {
-            Body(root, p.Purple, p);
+            Enemy(root, [p.Hopper, p.Shot, p.Black, p.Steel], r => r
+                .Add(ShapeKind.Sphere, new Vector3(0f, 0.32f, 0f), new Vector3(0.66f, 0.6f, 0.62f), 0)
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.46f, 0.28f), new Vector3(0.18f, 0.14f, 0.06f), Diamond, 1)
+                .Add(ShapeKind.Cylinder, new Vector3(0f, 0.24f, 0.32f), new Vector3(0.16f, 0.2f, 0.16f), FacingForward, 2)
+                .Add(ShapeKind.Cone, new Vector3(0f, 0.7f, -0.05f), new Vector3(0.12f, 0.22f, 0.12f), 1)
+                .Add(ShapeKind.Cube, new Vector3(0f, -0.22f, 0f), new Vector3(0.14f, 0.3f, 0.14f), 3)
+                .Add(ShapeKind.Cube, new Vector3(0f, -0.42f, 0.04f), new Vector3(0.4f, 0.06f, 0.36f), 2));
             var hop = root.AddComponent<enemy03>();
             hop.atkSpeed = HopInterval;
             hop.jumpSpeed = FirstHopSpeed;
             root.AddComponent<enemy02>().atkSpeed = ShotInterval;
         });
 
-    /// <summary>A glowing ball on a kinematic body, so it meets trees and enemies that have none.</summary>
+    /// <summary>
+    /// A glowing shot on a kinematic body, so it meets trees and enemies that have none. The enemy's is a
+    /// spiked ball, seen coming; the hero's a flat star with a streak, seen from behind as it flies off.
+    /// </summary>
     public static Template Shot(string name, string tag, Material material, float speed, float life) =>
         new(name, root =>
         {
             root.Tag = tag;
-            root.AddRenderer(material)
-                .Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(0.25f), 0)
-                .Add(ShapeKind.Cube, new Vector3(0f, 0f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), 0);
+            var look = root.AddRenderer(material);
+            if (tag == bulletMove.EnemyShotTag)
+            {
+                SpikedBall(look);
+            }
+            else
+            {
+                Star(look);
+            }
+
             Kinematic(root);
             var collider = root.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
@@ -63,52 +93,80 @@ public static class CombatTemplates
             move.life = life;
         });
 
-    /// <summary>A blade with a guard, held at the hero's right.</summary>
+    /// <summary>A pointed blade with a gold guard and pommel, held at the hero's right, leaning out.</summary>
     public static Template Sword(RunPalette p) =>
-        Held("swordHand", rightHand: true, midHand: false, p.Steel, p.Bark, r => r
-            .Add(ShapeKind.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.08f, 0.7f, 0.04f), 0)
-            .Add(ShapeKind.Cube, new Vector3(0f, 0f, 0f), new Vector3(0.28f, 0.06f, 0.08f), 1)
-            .Add(ShapeKind.Cylinder, new Vector3(0f, -0.12f, 0f), new Vector3(0.06f, 0.2f, 0.06f), 1));
+        Held("swordHand", rightHand: true, midHand: false, [p.Steel, p.Yellow, p.Bark], r =>
+        {
+            var lean = Turn(Vector3.UnitZ, -0.25f);
+            r.Add(ShapeKind.Cube, Leaning(lean, 0.42f), new Vector3(0.1f, 0.62f, 0.04f), lean, 0)
+                .Add(ShapeKind.Cube, Leaning(lean, 0.73f), new Vector3(0.07f, 0.07f, 0.04f), lean * Diamond, 0)
+                .Add(ShapeKind.Cube, Leaning(lean, 0.08f), new Vector3(0.3f, 0.06f, 0.1f), lean, 1)
+                .Add(ShapeKind.Cylinder, Leaning(lean, -0.05f), new Vector3(0.06f, 0.2f, 0.06f), lean, 2)
+                .Add(ShapeKind.Cube, Leaning(lean, -0.17f), new Vector3(0.08f, 0.08f, 0.08f), lean * Diamond, 1);
+        });
 
-    /// <summary>A handle with a broad head, held at the hero's left.</summary>
+    /// <summary>A long handle with a broad curved blade and a spike behind, held at the hero's left.</summary>
     public static Template Axe(RunPalette p) =>
-        Held("axeHand", rightHand: false, midHand: false, p.Bark, p.Steel, r => r
-            .Add(ShapeKind.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.07f, 0.8f, 0.07f), 0)
-            .Add(ShapeKind.Cube, new Vector3(0.12f, 0.5f, 0f), new Vector3(0.25f, 0.25f, 0.05f), 1));
+        Held("axeHand", rightHand: false, midHand: false, [p.Bark, p.Steel], r => r
+            .Add(ShapeKind.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.07f, 0.86f, 0.07f), 0)
+            .Add(ShapeKind.Cube, new Vector3(0.06f, 0.54f, 0f), new Vector3(0.18f, 0.18f, 0.07f), 1)
+            .Add(ShapeKind.Cylinder, new Vector3(0.17f, 0.54f, 0f), new Vector3(0.38f, 0.06f, 0.38f), FacingForward, 1)
+            .Add(ShapeKind.Cone, new Vector3(-0.09f, 0.54f, 0f), new Vector3(0.08f, 0.16f, 0.08f), Turn(Vector3.UnitZ, MathF.PI / 2f), 1));
 
-    /// <summary>A big glove floating over the hero.</summary>
+    /// <summary>A big boxing glove floating over the hero, punching down the track.</summary>
     public static Template Fist(RunPalette p) =>
-        Held("fistHand", rightHand: false, midHand: true, p.Red, p.White, r => r
-            .Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(0.45f, 0.4f, 0.4f), 0)
-            .Add(ShapeKind.Sphere, new Vector3(0.2f, 0.05f, 0.1f), new Vector3(0.18f), 0)
-            .Add(ShapeKind.Cylinder, new Vector3(0f, -0.28f, 0f), new Vector3(0.3f, 0.15f, 0.3f), 1));
+        Held("fistHand", rightHand: false, midHand: true, [p.Red, p.White], r => r
+            .Add(ShapeKind.Sphere, new Vector3(0f, 0f, 0.05f), new Vector3(0.46f, 0.42f, 0.52f), 0)
+            .Add(ShapeKind.Sphere, new Vector3(0.22f, -0.04f, 0.1f), new Vector3(0.16f, 0.16f, 0.24f), 0)
+            .Add(ShapeKind.Cylinder, new Vector3(0f, 0f, -0.25f), new Vector3(0.34f, 0.16f, 0.34f), FacingForward, 1));
 
-    /// <summary>The shield bubble around the hero.</summary>
+    /// <summary>The shield bubble round the hero, with two glints of light on the side the camera sees.</summary>
     public static Template Bubble(RunPalette p) =>
-        new("Fxshield", root => root.AddRenderer(p.Bubble)
+        new("Fxshield", root => root.AddRenderer(p.Bubble, p.Spark)
             .Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(1.3f), 0)
-            .Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(1.35f, 0.03f, 1.35f), 0));
+            .Add(ShapeKind.Sphere, new Vector3(-0.28f, 0.36f, -0.42f), new Vector3(0.22f, 0.12f, 0.06f), Turn(Vector3.UnitZ, 0.6f), 1)
+            .Add(ShapeKind.Sphere, new Vector3(-0.42f, 0.18f, -0.42f), new Vector3(0.07f, 0.07f, 0.04f), 1));
 
-    private static Template Held(string name, bool rightHand, bool midHand, Material main, Material detail, Action<MeshRenderer> look) =>
+    private static readonly Quaternion FacingForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+    private static readonly Quaternion Diamond = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+
+    private static Quaternion Turn(Vector3 axis, float radians) => Quaternion.CreateFromAxisAngle(axis, radians);
+
+    /// <summary>A point this far up a part that leans as given.</summary>
+    private static Vector3 Leaning(Quaternion lean, float up) => Vector3.Transform(new Vector3(0f, up, 0f), lean);
+
+    /// <summary>A ball with four points round its middle, so it reads as a hurting thing as it comes.</summary>
+    private static void SpikedBall(MeshRenderer look)
+    {
+        look.Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(0.3f), 0);
+        for (int k = 0; k < 4; k++)
+        {
+            var around = Turn(Vector3.UnitZ, k * MathF.PI / 2f);
+            look.Add(ShapeKind.Cube, Vector3.Transform(new Vector3(0f, 0.16f, 0f), around), new Vector3(0.1f, 0.1f, 0.1f), around * Diamond, 0);
+        }
+    }
+
+    /// <summary>Two crossed squares, an eight-point star standing across the flight, and a streak behind.</summary>
+    private static void Star(MeshRenderer look) => look
+        .Add(ShapeKind.Cube, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.06f), 0)
+        .Add(ShapeKind.Cube, Vector3.Zero, new Vector3(0.26f, 0.26f, 0.06f), Diamond, 0)
+        .Add(ShapeKind.Cube, new Vector3(0f, 0f, -0.25f), new Vector3(0.06f, 0.06f, 0.4f), 0);
+
+    private static Template Held(string name, bool rightHand, bool midHand, Material[] materials, Action<MeshRenderer> look) =>
         new(name, root =>
         {
-            look(root.AddRenderer(main, detail));
+            look(root.AddRenderer(materials));
             var hold = root.AddComponent<attachWeapon>();
             hold.rightHand = rightHand;
             hold.midHand = midHand;
         });
 
-    /// <summary>A stocky figure with its face on its forward side and a solid box the hero's trigger meets.</summary>
-    private static void Body(SceneObject root, Material body, RunPalette p)
+    /// <summary>Turned to face down the track, with a solid box the hero's trigger meets.</summary>
+    private static void Enemy(SceneObject root, Material[] materials, Action<MeshRenderer> look)
     {
         root.Tag = "enemy";
         root.Transform.Rotation = FacingTheHero;
-        root.AddRenderer(body, p.White, p.Black)
-            .Add(ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(0.6f, 0.7f, 0.5f), 0)
-            .Add(ShapeKind.Cube, new Vector3(0f, 0.6f, 0f), new Vector3(0.4f, 0.4f, 0.4f), 0)
-            .Add(ShapeKind.Cube, new Vector3(-0.09f, 0.66f, 0.21f), new Vector3(0.1f, 0.1f, 0.02f), 1)
-            .Add(ShapeKind.Cube, new Vector3(0.09f, 0.66f, 0.21f), new Vector3(0.1f, 0.1f, 0.02f), 1)
-            .Add(ShapeKind.Cube, new Vector3(0f, 0.52f, 0.21f), new Vector3(0.2f, 0.04f, 0.02f), 2);
+        look(root.AddRenderer(materials));
         Kinematic(root);
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.6f, 1.1f, 0.5f);

@@ -16,31 +16,56 @@ public static class PickupTemplates
     private static readonly Quaternion TipOver = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
     private static readonly Quaternion Upend = Quaternion.Inverse(TipOver);
 
-    // The icon floats this far above the pickup's origin: on the ground when a map sets it low, in
-    // the air when it sets it high; the volume reaches the hero either way.
-    private const float IconHeight = 0.2f;
+    // The glow plate lies just under the pickup's origin: on the ground when a map sets the pickup
+    // low, in the air when it sets it high; the icon stands on it and the volume reaches the hero
+    // either way.
+    private const float GlowHeight = -0.08f;
+    private const float IconDrop = 0.05f;
 
-    public static Template Sword(RunPalette p) => PowerUp("sword", p.Steel, p.Bark, p.Flash, r => r
-        .Add(ShapeKind.Cube, Icon(0.1f), new Vector3(0.1f, 0.55f, 0.04f), Upend, 0)
-        .Add(ShapeKind.Cube, Icon(-0.2f), new Vector3(0.32f, 0.06f, 0.08f), Upend, 1)
-        .Add(ShapeKind.Cube, Icon(-0.3f), new Vector3(0.06f, 0.15f, 0.06f), Upend, 1));
+    private static readonly Quaternion FacingForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+    private static readonly Quaternion Diamond = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+    private static readonly Quaternion Slant = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.54f);
 
-    public static Template Shield(RunPalette p) => PowerUp("shield", p.Shield, p.Steel, p.Flash, r => r
-        .Add(ShapeKind.Cylinder, Icon(0f), new Vector3(0.5f, 0.06f, 0.5f), Upend * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), 0)
-        .Add(ShapeKind.Sphere, new Vector3(0f, 0.04f, IconHeight), new Vector3(0.16f), 1));
+    /// <summary>A pointed blade over a gold guard and a wooden grip.</summary>
+    public static Template Sword(RunPalette p) => PowerUp("sword", [p.Steel, p.Yellow, p.Bark, p.GlowWhite], r =>
+    {
+        Upright(r, ShapeKind.Cube, At(0f, 0.38f), new Vector3(0.12f, 0.46f, 0.04f), Quaternion.Identity, 0);
+        Upright(r, ShapeKind.Cube, At(0f, 0.61f), new Vector3(0.085f, 0.085f, 0.04f), Diamond, 0);
+        Upright(r, ShapeKind.Cube, At(0f, 0.14f), new Vector3(0.32f, 0.06f, 0.09f), Quaternion.Identity, 1);
+        Upright(r, ShapeKind.Cube, At(0f, 0.03f), new Vector3(0.07f, 0.16f, 0.07f), Quaternion.Identity, 2);
+    });
 
-    public static Template Axe(RunPalette p) => PowerUp("axe", p.Bark, p.Steel, p.Flash, r => r
-        .Add(ShapeKind.Cylinder, Icon(0f), new Vector3(0.06f, 0.6f, 0.06f), Upend, 0)
-        .Add(ShapeKind.Cube, new Vector3(0.12f, 0f, IconHeight + 0.2f), new Vector3(0.22f, 0.2f, 0.05f), Upend, 1));
+    /// <summary>A round blue shield in a steel rim, a boss in the middle.</summary>
+    public static Template Shield(RunPalette p) => PowerUp("shield", [p.Shield, p.Steel, p.Bubble], r =>
+    {
+        Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.58f, 0.05f, 0.58f), FacingForward, 1);
+        Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.48f, 0.08f, 0.48f), FacingForward, 0);
+        Upright(r, ShapeKind.Cube, At(0f, 0.3f) + Toward(0.05f), new Vector3(0.12f, 0.12f, 0.04f), Diamond, 1);
+    });
 
-    public static Template Fist(RunPalette p) => PowerUp("fist", p.Skin, p.Red, p.Flash, r => r
-        .Add(ShapeKind.Cube, Icon(0.03f), new Vector3(0.3f, 0.26f, 0.22f), Upend, 0)
-        .Add(ShapeKind.Cube, Icon(-0.16f), new Vector3(0.24f, 0.1f, 0.2f), Upend, 1));
+    /// <summary>A long handle with a broad curved blade on one side.</summary>
+    public static Template Axe(RunPalette p) => PowerUp("axe", [p.Bark, p.Steel, p.GlowOrange], r =>
+    {
+        Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.06f, 0.66f, 0.06f), Quaternion.Identity, 0);
+        Upright(r, ShapeKind.Cube, At(0.08f, 0.5f), new Vector3(0.16f, 0.16f, 0.06f), Quaternion.Identity, 1);
+        Upright(r, ShapeKind.Cylinder, At(0.17f, 0.5f), new Vector3(0.32f, 0.05f, 0.32f), FacingForward, 1);
+    });
 
-    public static Template Speed(RunPalette p) => PowerUp("speed", p.Yellow, p.Orange, p.Flash, r => r
-        .Add(ShapeKind.Cube, new Vector3(-0.06f, 0f, IconHeight + 0.1f), new Vector3(0.09f, 0.3f, 0.06f), Upend * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f), 0)
-        .Add(ShapeKind.Cube, new Vector3(0.06f, 0f, IconHeight - 0.1f), new Vector3(0.09f, 0.3f, 0.06f), Upend * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.5f), 0)
-        .Add(ShapeKind.Cube, Icon(0f), new Vector3(0.22f, 0.06f, 0.06f), Upend, 1));
+    /// <summary>A red boxing glove on a white cuff, like the one the hero then wears.</summary>
+    public static Template Fist(RunPalette p) => PowerUp("fist", [p.Red, p.White, p.GlowRed], r =>
+    {
+        Upright(r, ShapeKind.Sphere, At(0f, 0.38f), new Vector3(0.36f, 0.38f, 0.32f), Quaternion.Identity, 0);
+        Upright(r, ShapeKind.Sphere, At(0.16f, 0.34f) + Toward(0.06f), new Vector3(0.14f, 0.2f, 0.14f), Quaternion.Identity, 0);
+        Upright(r, ShapeKind.Cylinder, At(0f, 0.13f), new Vector3(0.26f, 0.14f, 0.26f), Quaternion.Identity, 1);
+    });
+
+    /// <summary>A lightning bolt.</summary>
+    public static Template Speed(RunPalette p) => PowerUp("speed", [p.Yellow, p.Flash], r =>
+    {
+        Upright(r, ShapeKind.Cube, At(0.03f, 0.58f), new Vector3(0.11f, 0.38f, 0.07f), Slant, 0);
+        Upright(r, ShapeKind.Cube, At(0f, 0.4f), new Vector3(0.28f, 0.09f, 0.07f), Quaternion.Identity, 0);
+        Upright(r, ShapeKind.Cube, At(-0.03f, 0.22f), new Vector3(0.11f, 0.38f, 0.07f), Slant, 0);
+    });
 
     /// <summary>Tips the object over and makes it spin about the upright at this many degrees a second.</summary>
     public static void Spinning(SceneObject root, float degreesPerSecond)
@@ -56,17 +81,25 @@ public static class PickupTemplates
     public static MeshRenderer Upright(MeshRenderer look, ShapeKind shape, Vector3 offset, Vector3 size, Quaternion turn, int material) =>
         look.Add(shape, new Vector3(offset.X, -offset.Z, offset.Y), size, Upend * turn, material);
 
-    private static Vector3 Icon(float height) => Lift(height + IconHeight);
+    /// <summary>A point of an upright icon: across, and up from the top of the glow plate.</summary>
+    private static Vector3 At(float across, float up) => new(across, up - IconDrop, 0f);
 
-    /// <summary>A pickup floats on its tile, carries the tag of its own name and spins slowly.</summary>
-    private static Template PowerUp(string name, Material main, Material detail, Material glow, Action<MeshRenderer> icon) =>
+    /// <summary>Out of an upright icon's face, towards the front.</summary>
+    private static Vector3 Toward(float depth) => new(0f, 0f, depth);
+
+    /// <summary>
+    /// A pickup floats on its tile, carries the tag of its own name and spins slowly. Its icon is drawn
+    /// with the given materials; the last one is the see-through glow under it, coloured by power so
+    /// the pickups tell apart from afar.
+    /// </summary>
+    private static Template PowerUp(string name, Material[] materials, Action<MeshRenderer> icon) =>
         new(name, root =>
         {
             root.Tag = name;
             Spinning(root, 60f);
-            var look = root.AddRenderer(main, detail, glow);
+            var look = root.AddRenderer(materials);
             icon(look);
-            look.Add(ShapeKind.Cylinder, Lift(-0.08f), new Vector3(0.5f, 0.03f, 0.5f), Upend, 2);
+            look.Add(ShapeKind.Cylinder, Lift(GlowHeight), new Vector3(0.56f, 0.03f, 0.56f), Upend, materials.Length - 1);
             var collider = root.AddComponent<Engine.Physics.BoxCollider>();
             collider.IsTrigger = true;
             collider.Size = new Vector3(0.6f, 0.6f, 1.2f);

@@ -24,6 +24,11 @@ public static class TrackTemplates
     /// <summary>Drawing order of the water: after solid things, before the flashes and smoke of effects.</summary>
     public const int WaterQueue = 2900;
 
+    /// <summary>The water's surface below the hole's origin: a little above the ground for a hole set low.</summary>
+    private const float WaterLevel = -0.45f;
+
+    private static readonly Quaternion CornerOn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+
     public static Template Floor(string name, Material surface, Material kerb, Material lane) =>
         new(name, root => BuildFloor(root, surface, kerb, lane));
 
@@ -36,12 +41,15 @@ public static class TrackTemplates
     {
         root.Tag = "floor";
 
-        // One slab, two kerbs and thin lines between the lanes, so a player can count the steps to a
-        // gap: on a software renderer every vertex counts, so the lines are flat boxes, not decals.
+        // One slab, two kerbs with light tops and thin lines between the lanes, so a player can count
+        // the steps to a gap: on a software renderer every vertex counts, so the lines are flat boxes,
+        // not decals. The lines and kerb tops are unlit, bright on every floor whatever its colour.
         var shapes = root.AddRenderer(surface, kerb, lane)
             .Add(ShapeKind.Cube, Vector3.Zero, FloorSize, 0)
             .Add(ShapeKind.Cube, new Vector3(-5.1f, 0.1f, 0f), new Vector3(0.2f, 1.2f, FloorSize.Z), 1)
-            .Add(ShapeKind.Cube, new Vector3(5.1f, 0.1f, 0f), new Vector3(0.2f, 1.2f, FloorSize.Z), 1);
+            .Add(ShapeKind.Cube, new Vector3(5.1f, 0.1f, 0f), new Vector3(0.2f, 1.2f, FloorSize.Z), 1)
+            .Add(ShapeKind.Cube, new Vector3(-5.1f, 0.71f, 0f), new Vector3(0.22f, 0.02f, FloorSize.Z), 2)
+            .Add(ShapeKind.Cube, new Vector3(5.1f, 0.71f, 0f), new Vector3(0.22f, 0.02f, FloorSize.Z), 2);
         for (int line = -4; line <= 4; line++)
         {
             shapes.Add(ShapeKind.Cube, new Vector3(line, (FloorSize.Y / 2f) + LaneLineHeight / 2f, 0f), new Vector3(0.05f, LaneLineHeight, FloorSize.Z), 2);
@@ -60,73 +68,83 @@ public static class TrackTemplates
     public static Template Map(string name) =>
         new(name, root => root.AddComponent<mapCreator>().mapTextA = MapLibrary.Sections(root.World));
 
-    /// <summary>A tree stands on its tile from the ground up (its origin is 0.1 above the ground).</summary>
+    /// <summary>
+    /// A tree stands on its tile from the ground up (its origin is 0.1 above the ground); the crown's
+    /// shape picks its kind: stacked blocks, a two-tier pine, a round top or a slim poplar. The trunk
+    /// is a square post turned corner-on, so two of its sides catch the light.
+    /// </summary>
     public static Template Tree(string name, Material trunk, Material crown, ShapeKind crownShape, float height) =>
         new(name, root =>
         {
             root.Tag = "co";
-            root.AddRenderer(trunk, crown)
-                .Add(ShapeKind.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.25f, 0.6f, 0.25f), 0)
-                .Add(crownShape, new Vector3(0f, 0.5f + (height / 2f), 0f), new Vector3(0.8f, height, 0.8f), 1);
+            var look = root.AddRenderer(trunk, crown)
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(0.18f, 0.6f, 0.18f), CornerOn, 0);
+            Crown(look, crownShape, 0.5f, height);
             var collider = root.AddComponent<BoxCollider>();
             collider.Size = new Vector3(0.8f, 0.6f + height, 0.8f);
             collider.Center = new Vector3(0f, (0.4f + height) / 2f, 0f);
         });
 
-    /// <summary>A dark plate with a row of steel points: reads as danger from afar.</summary>
+    /// <summary>Four steel points on a red plate, so it reads as danger from afar.</summary>
     public static Template Spikes(RunPalette p) =>
         new("jianchi", root =>
         {
             root.Tag = "jianchi";
-            var look = root.AddRenderer(p.Kerb, p.Steel)
-                .Add(ShapeKind.Cube, new Vector3(0f, 0.05f, 0f), new Vector3(0.85f, 0.1f, 0.85f), 0);
+            var look = root.AddRenderer(p.Danger, p.Steel)
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(0.88f, 0.08f, 0.88f), 0);
             for (int k = 0; k < 4; k++)
             {
                 float x = ((k % 2) - 0.5f) * 0.4f;
                 float z = ((k / 2) - 0.5f) * 0.4f;
-                look.Add(ShapeKind.Cone, new Vector3(x, 0.3f, z), new Vector3(0.22f, 0.45f, 0.22f), 1);
+                look.Add(ShapeKind.Cone, new Vector3(x, 0.3f, z), new Vector3(0.22f, 0.46f, 0.22f), 1);
             }
 
             Trigger(root, new Vector3(0.8f, 0.6f, 0.8f), new Vector3(0f, 0.3f, 0f));
         });
 
-    /// <summary>A see-through pool with a dark rim, drawn after the solid track.</summary>
+    /// <summary>
+    /// A pool in a stone basin, its water see-through and drawn after the solid track. Maps set the
+    /// hole's origin half a tile or more above the ground, so the pool is drawn that far down, and its
+    /// basin reaches on into the floor.
+    /// </summary>
     public static Template WaterHole(RunPalette p) =>
         new("waterhole", root =>
         {
             root.Tag = "water";
-            root.AddRenderer(p.Water, p.Kerb)
-                .Add(ShapeKind.Cube, Vector3.Zero, new Vector3(0.9f, 0.05f, 0.9f), 0)
-                .Add(ShapeKind.Cube, new Vector3(0f, -0.03f, 0f), new Vector3(1f, 0.02f, 1f), 1);
+            root.AddRenderer(p.Water, p.Stone)
+                .Add(ShapeKind.Cube, new Vector3(0f, WaterLevel, 0f), new Vector3(0.84f, 0.02f, 0.84f), 0)
+                .Add(ShapeKind.Cube, new Vector3(0f, WaterLevel - 0.52f, 0f), new Vector3(1f, 1f, 1f), 1);
             var order = root.AddComponent<MaterialQueue>();
             order.queue = WaterQueue;
             order.queues = [WaterQueue];
             Trigger(root, new Vector3(0.6f, 0.6f, 0.6f), new Vector3(0f, 0.3f, 0f));
         });
 
-    /// <summary>A gold disc standing on edge that spins about the upright.</summary>
+    /// <summary>A gold disc with a shaded square in the middle, standing on edge and spinning about the upright.</summary>
     public static Template Coin(RunPalette p) =>
         new("coin", root =>
         {
             root.Tag = "gold";
             PickupTemplates.Spinning(root, 90f);
-            PickupTemplates.Upright(root.AddRenderer(p.Gold, p.Yellow), ShapeKind.Cylinder, new Vector3(0f, 0.45f, 0f),
-                new Vector3(0.45f, 0.08f, 0.45f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f), 0)
-                .Add(ShapeKind.Cube, PickupTemplates.Lift(0.45f), new Vector3(0.12f, 0.1f, 0.2f), 1);
+            var onEdge = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            var middle = new Vector3(0f, 0.45f, 0f);
+            var look = root.AddRenderer(p.Gold, p.GoldDeep);
+            PickupTemplates.Upright(look, ShapeKind.Cylinder, middle, new Vector3(0.5f, 0.07f, 0.5f), onEdge, 0);
+            PickupTemplates.Upright(look, ShapeKind.Cube, middle, new Vector3(0.17f, 0.1f, 0.17f), onEdge, 1);
             var collider = root.AddComponent<SphereCollider>();
             collider.IsTrigger = true;
             collider.Radius = 0.3f;
             collider.Center = PickupTemplates.Lift(0.45f);
         });
 
-    /// <summary>Decoration only; its small volume lets the sweeper take it back.</summary>
+    /// <summary>Decoration only: a head of petals turned corner-on on a stem; its small volume lets the sweeper take it back.</summary>
     public static Template Flower(RunPalette p) =>
         new("flower", root =>
         {
             root.AddRenderer(p.Leaves, p.Pink, p.Yellow)
-                .Add(ShapeKind.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(0.05f, 0.3f, 0.05f), 0)
-                .Add(ShapeKind.Cube, new Vector3(0f, 0.33f, 0f), new Vector3(0.22f, 0.06f, 0.22f), 1)
-                .Add(ShapeKind.Cube, new Vector3(0f, 0.35f, 0f), new Vector3(0.08f, 0.06f, 0.08f), 2);
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.15f, 0f), new Vector3(0.04f, 0.3f, 0.04f), 0)
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.32f, 0f), new Vector3(0.24f, 0.06f, 0.24f), CornerOn, 1)
+                .Add(ShapeKind.Cube, new Vector3(0f, 0.34f, 0f), new Vector3(0.09f, 0.06f, 0.09f), 2);
             Trigger(root, new Vector3(0.3f, 0.4f, 0.3f), new Vector3(0f, 0.2f, 0f));
         });
 
@@ -136,6 +154,32 @@ public static class TrackTemplates
         collider.IsTrigger = true;
         collider.Size = size;
         collider.Center = center;
+    }
+
+    /// <summary>
+    /// The crown from the trunk's top up, as tall as the height given: two parts, or one round one (a
+    /// sphere costs as many vertices as three boxes).
+    /// </summary>
+    internal static void Crown(MeshRenderer look, ShapeKind shape, float bottom, float height)
+    {
+        switch (shape)
+        {
+            case ShapeKind.Cone:
+                look.Add(ShapeKind.Cone, new Vector3(0f, bottom + (height * 0.3f), 0f), new Vector3(0.9f, height * 0.6f, 0.9f), 1)
+                    .Add(ShapeKind.Cone, new Vector3(0f, bottom + (height * 0.7f), 0f), new Vector3(0.62f, height * 0.6f, 0.62f), 1);
+                break;
+            case ShapeKind.Sphere:
+                look.Add(ShapeKind.Sphere, new Vector3(0f, bottom + (height * 0.5f), 0f), new Vector3(0.86f, height, 0.86f), 1);
+                break;
+            case ShapeKind.Cylinder:
+                look.Add(ShapeKind.Cylinder, new Vector3(0f, bottom + (height * 0.36f), 0f), new Vector3(0.6f, height * 0.72f, 0.6f), 1)
+                    .Add(ShapeKind.Cone, new Vector3(0f, bottom + (height * 0.86f), 0f), new Vector3(0.6f, height * 0.28f, 0.6f), 1);
+                break;
+            default:
+                look.Add(shape, new Vector3(0f, bottom + (height * 0.3f), 0f), new Vector3(0.84f, height * 0.6f, 0.84f), 1)
+                    .Add(shape, new Vector3(0f, bottom + (height * 0.78f), 0f), new Vector3(0.56f, height * 0.44f, 0.56f), CornerOn, 1);
+                break;
+        }
     }
 
     private static SceneObject Volume(SceneObject root, string name, string tag, Vector3 at, Vector3 size)
