@@ -9,7 +9,11 @@ namespace TumbleRun.Engine.Scenes;
 /// </summary>
 public abstract class Script : Component
 {
-    internal HandlerSet Handlers { get; private set; }
+    // Looked up when the script is made (a scene's pools are made at load) rather than when it first
+    // wakes in the middle of a run: the first lookup of a type reflects over it.
+    protected Script() => Handlers = HandlerSets.For(GetType());
+
+    internal HandlerSet Handlers { get; }
 
     internal bool Started { get; set; }
 
@@ -132,7 +136,6 @@ public abstract class Script : Component
 
     internal override void Create()
     {
-        Handlers = HandlerSets.For(GetType());
         World.Invoke(this, Handler.Create, null);
     }
 
