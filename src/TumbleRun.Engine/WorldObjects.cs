@@ -158,7 +158,7 @@ public sealed partial class World
         pendingStarts.EnsureCapacity(census.Scripts);
         Dispatch.Reserve(census.Scripts);
         Physics.Reserve(census.Colliders);
-        Rendering.Reserve(census.ShapeParts);
+        Rendering.Reserve(census.ShapeParts, census.UiGraphics);
     }
 
     internal void EndBuild()

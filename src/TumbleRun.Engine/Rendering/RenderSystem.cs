@@ -98,9 +98,10 @@ public sealed class RenderSystem
         renderer.Slot = -1;
     }
 
-    /// <summary>Room in the draw lists for this many shapes, so a busy frame does not grow them.</summary>
-    internal void Reserve(int shapes)
+    /// <summary>Room in the draw lists for this many shapes and UI graphics, so a busy frame does not grow them.</summary>
+    internal void Reserve(int shapes, int uiGraphics)
     {
+        frame.Ui.EnsureCapacity(uiGraphics);
         unsorted.EnsureCapacity(shapes);
         opaqueKeys.EnsureCapacity(shapes);
         transparentKeys.EnsureCapacity(shapes);

@@ -1,5 +1,6 @@
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.UI;
 
 namespace TumbleRun.Engine.Scenes;
 
@@ -17,6 +18,8 @@ internal struct SceneCensus
     public int Colliders;
 
     public int Scripts;
+
+    public int UiGraphics;
 
     public static SceneCensus Of(List<SceneObject> roots, List<SceneObject> kept)
     {
@@ -50,6 +53,9 @@ internal struct SceneCensus
                     break;
                 case Script:
                     Scripts++;
+                    break;
+                case UiGraphic:
+                    UiGraphics++;
                     break;
             }
         }

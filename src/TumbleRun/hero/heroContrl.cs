@@ -82,8 +82,12 @@ public sealed partial class heroContrl : Script
 
     public RigidBody heroRigid = null!;
 
-    /// <summary>What the last sphere query of the sword or the revive found; one list, reused every step.</summary>
-    public List<Collider> go = [];
+    /// <summary>
+    /// What the last sphere query of the sword or the revive found; one list, reused every step. Each
+    /// hero has its own, made with room for the revive's wide sweep rather than copied from the template.
+    /// </summary>
+    [NotCopied]
+    public List<Collider> go = new(64);
 
     public float tRate;
 
