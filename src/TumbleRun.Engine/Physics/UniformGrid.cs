@@ -196,19 +196,6 @@ internal sealed class UniformGrid
     // Large primes spread neighbouring cells over the table.
     private static int Hash(int x, int y, int z) => (x * 73856093) ^ (y * 19349663) ^ (z * 83492791);
 
-    private static int IndexIn(Span<GridEntry> span, Collider collider)
-    {
-        for (int i = 0; i < span.Length; i++)
-        {
-            if (span[i].Collider == collider)
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
     private void AddToCells(Collider collider)
     {
         var range = collider.Cells;
@@ -228,7 +215,7 @@ internal sealed class UniformGrid
                     }
 
                     // Two cells of one collider may share a bucket; it is then listed twice, and removed twice.
-                    Append(ref bucket, entry);
+                    bucket.Add(entry, arrays);
                     entries++;
                 }
             }
@@ -258,38 +245,11 @@ internal sealed class UniformGrid
         }
     }
 
-    private void Append(ref GridBucket bucket, in GridEntry entry)
-    {
-        if (bucket.Items is null)
-        {
-            bucket.Items = arrays.Rent(EntryArrays.SmallestSize);
-        }
-        else if (bucket.Count == bucket.Items.Length)
-        {
-            var larger = arrays.Rent(bucket.Count * 2);
-            bucket.Items.AsSpan().CopyTo(larger);
-            arrays.Return(bucket.Items, bucket.Count);
-            bucket.Items = larger;
-        }
-
-        bucket.Items[bucket.Count++] = entry;
-    }
-
     private void RemoveFromBucket(int index, Collider collider)
     {
-        ref var bucket = ref buckets[index];
-        var items = bucket.Items!;
-        int at = IndexIn(bucket.Entries, collider);
-        int last = bucket.Count - 1;
-        items[at] = items[last];
-        items[last] = default;
-        bucket.Count = last;
         entries--;
-        if (last == 0)
+        if (buckets[index].Remove(collider, arrays))
         {
-            // An empty bucket keeps no array: far cells the hero has left behind hand theirs on.
-            arrays.Return(items, 0);
-            bucket.Items = null;
             used[index >> 6] &= ~(1UL << index);
             UsedBuckets--;
         }
