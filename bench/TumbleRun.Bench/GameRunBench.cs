@@ -14,7 +14,7 @@ namespace TumbleRun.Bench;
 /// </summary>
 public static class GameRunBench
 {
-    public const float Frame = HeadlessHost.FrameStep;
+    public const float Frame = TumbleRun.Engine.Timing.Clock.TickSeconds;
 
     // Frames after a scene load that still count as its start-up.
     private const int SettleFrames = 120;
@@ -31,7 +31,7 @@ public static class GameRunBench
         // Warm the code paths once before anything is counted.
         for (int i = 0; i < 600; i++)
         {
-            world.Step(Frame);
+            world.Step();
         }
 
         long frames = (long)Math.Round(gameSeconds / Frame);
@@ -50,7 +50,7 @@ public static class GameRunBench
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            world.Step(Frame);
+            world.Step();
             long end = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             times.Add((end - start) * 1000.0 / Stopwatch.Frequency);

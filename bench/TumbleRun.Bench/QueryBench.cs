@@ -121,7 +121,13 @@ public static class QueryBench
                 }
                 else
                 {
-                    world.Step(world.Clock.PhysicsStep);
+                    // Ticks are 1/60 s and physics steps 0.02 s: tick until this one holds a step.
+                    long before = world.Clock.PhysicsSteps;
+                    while (world.Clock.PhysicsSteps == before)
+                    {
+                        world.Step();
+                    }
+
                     pairs += physics.ContactPairCount;
                 }
             }

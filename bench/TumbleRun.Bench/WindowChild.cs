@@ -57,10 +57,12 @@ public static class WindowChild
         var world = GameBoot.CreateWorld(options, new MemoryStoredSettings(), new QuietLogSink());
         // Uncapped, no MSAA. The game clock follows the wall clock from the first frame on; its limit,
         // a little past the probe's, ends the run once the probe has its figures.
-        var window = new WindowOptions { Vsync = false, MaxSeconds = probe.Seconds + 0.5 };
+        var window = new WindowOptions { Vsync = false, FrameCap = 0, MaxSeconds = probe.Seconds + 0.5 };
         RecordingBackend? recorder = null;
         bool started = false;
-        int code = WindowHost.Run(world, window, w =>
+        var hooks = new WindowHooks
+        {
+            BeforeFrame = w =>
         {
             if (!started)
             {
@@ -73,7 +75,9 @@ public static class WindowChild
             long before = GC.GetAllocatedBytesForCurrentThread();
             probe.Tick(recorder!.FramesDrawn > 0);
             probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
-        });
+        },
+        };
+        int code = WindowHost.Run(world, window, hooks);
         if (recorder?.Last is { } last)
         {
             probe.Items = last.Items.Count;

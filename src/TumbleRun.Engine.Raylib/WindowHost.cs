@@ -33,7 +33,7 @@ public static class WindowHost
     /// Opens the window and runs frames until it is closed or the options' frame or time limit is
     /// reached. Returns 0, or 1 when no window could open (one line on standard error says why).
     /// </summary>
-    public static int Run(World world, WindowOptions options, Action<World>? beforeFrame = null)
+    public static int Run(World world, WindowOptions options, WindowHooks? hooks = null)
     {
         if (!TryFindDisplay(out var problem) || (OperatingSystem.IsLinux() && !X11Probe.TryOpen(out problem)))
         {
@@ -69,7 +69,7 @@ public static class WindowHost
         var session = new WindowSession(world, options, renderer);
         try
         {
-            session.Run(beforeFrame);
+            session.Run(hooks ?? new WindowHooks());
         }
         finally
         {

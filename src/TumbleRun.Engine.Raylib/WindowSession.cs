@@ -2,20 +2,18 @@ using System.Numerics;
 using Raylib_cs;
 using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Rendering;
-using TumbleRun.Engine.Timing;
+using TumbleRun.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
 
 /// <summary>
-/// The frame loop of an open window: hooks raylib's drawing and sound into the world, runs frames,
-/// and hands the world back its previous backends at the end.
+/// The frame loop of an open window: hooks raylib's drawing and sound into the world, runs the ticks
+/// each display frame asks for, draws the frame between them, and hands the world back its previous
+/// backends at the end.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    /// <summary>Slack on the time limit, the same the headless host allows.</summary>
-    private const double TimeSlack = 1e-9;
-
     private readonly World world;
     private readonly WindowOptions options;
     private readonly RaylibRenderBackend renderer;
@@ -24,6 +22,7 @@ internal sealed class WindowSession : IDisposable
     private readonly IAudioBackend previousAudio;
     private readonly RaylibInput input = new();
     private readonly FullscreenToggle fullscreen = new();
+    private readonly TickPacer pacer;
     private long frames;
 
     public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer)
@@ -31,9 +30,11 @@ internal sealed class WindowSession : IDisposable
         this.world = world;
         this.options = options;
         this.renderer = renderer;
+        pacer = new TickPacer(world);
 
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.FrameCap ?? MonitorRate());
         if (options.State is { } state)
         {
             state.WindowedWidth = options.Width;
@@ -59,8 +60,9 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    public void Run(Action<World>? beforeFrame)
+    public void Run(WindowHooks hooks)
     {
+        void BeforeTick() => hooks.BeforeTick?.Invoke(world);
         while (!ShouldStop())
         {
             if (IsKeyPressed(KeyboardKey.F11))
@@ -71,18 +73,17 @@ internal sealed class WindowSession : IDisposable
             Report();
             input.Read(world.Input);
             world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-            beforeFrame?.Invoke(world);
-            float seconds = GetFrameTime();
-            if (options.ScreenshotPath is { } path && IsFinalFrame(seconds))
+            hooks.BeforeFrame?.Invoke(world);
+            pacer.Advance(GetFrameTime(), TimeIsUp, BeforeTick);
+            hooks.Frames = ++frames;
+            if (options.ScreenshotPath is { } path && ShouldStop())
             {
                 renderer.CaptureTo(path);
             }
 
-            long drawn = renderer.FramesDrawn;
-            world.Step(seconds);
-            frames++;
-
             // raylib reads input and paces frames when a frame is presented, so every pass presents one.
+            long drawn = renderer.FramesDrawn;
+            pacer.Draw();
             if (renderer.FramesDrawn == drawn)
             {
                 renderer.Redraw();
@@ -120,27 +121,19 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>Frames a second of the monitor the window is on; 60 where the system does not say.</summary>
+    private static int MonitorRate()
+    {
+        int rate = GetMonitorRefreshRate(GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
     private bool ShouldStop() =>
         WindowShouldClose()
         || (options.MaxFrames is long maxFrames && frames >= maxFrames)
-        || (options.MaxSeconds is double maxSeconds && world.Clock.Time >= maxSeconds - TimeSlack);
+        || TimeIsUp();
 
-    /// <summary>Whether the frame about to run is the last one, working out its step as the clock will.</summary>
-    private bool IsFinalFrame(float seconds)
-    {
-        if (options.MaxFrames is long maxFrames && frames + 1 >= maxFrames)
-        {
-            return true;
-        }
-
-        if (options.MaxSeconds is not double maxSeconds)
-        {
-            return false;
-        }
-
-        float real = float.IsFinite(seconds) && seconds > 0f ? Math.Min(seconds, Clock.MaxFrameStep) : 0f;
-        return world.Clock.Time + (real * world.Clock.TimeScale) >= maxSeconds - TimeSlack;
-    }
+    private bool TimeIsUp() => options.MaxSeconds is double maxSeconds && world.Clock.Time >= maxSeconds - HeadlessHost.TimeSlack;
 
     /// <summary>
     /// A run that ended another way (the window closed, or the time scale changed during the last

@@ -17,8 +17,8 @@ namespace TumbleRun.Engine;
 /// </summary>
 public sealed partial class World
 {
-    /// <summary>Physics steps one frame may take; a longer backlog is dropped rather than chased.</summary>
-    public const int MaxPhysicsStepsPerFrame = 8;
+    /// <summary>Physics steps one tick may take (only a raised time scale needs more than one); a longer backlog is dropped.</summary>
+    public const int MaxPhysicsStepsPerTick = 8;
 
     private readonly List<IFrameService> services = [];
     private double physicsAccumulator;
@@ -94,28 +94,31 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// One frame: pending starts, fixed physics steps, input events, frame services and per-frame
-    /// handlers, timed sequences, a requested scene load, then drawing.
+    /// One tick of 1/60 s, the simulation's only step: pending starts, fixed physics steps, input
+    /// events, frame services and per-frame handlers, timed sequences, then a requested scene load.
+    /// Nothing is drawn; <see cref="Draw"/> does that, as often as the display asks.
     /// </summary>
-    public void Step(float realSeconds)
+    public void Tick()
     {
-        Clock.BeginFrame(realSeconds);
+        Rendering.NoteTickStart(Clock.Ticks + 1);
+        Clock.BeginTick();
         FlushStarts();
 
-        physicsAccumulator += Clock.FrameStep;
+        physicsAccumulator += Clock.TickStep;
         int steps = 0;
         float step = Clock.PhysicsStep;
-        while (physicsAccumulator + 1e-9 >= step && steps < MaxPhysicsStepsPerFrame)
+        while (physicsAccumulator + 1e-9 >= step && steps < MaxPhysicsStepsPerTick)
         {
             Clock.InPhysicsStep = true;
             Dispatch.RunPhysicsStep();
             Physics.Step(step);
             Clock.InPhysicsStep = false;
+            Clock.PhysicsSteps++;
             physicsAccumulator -= step;
             steps++;
         }
 
-        if (steps == MaxPhysicsStepsPerFrame)
+        if (steps == MaxPhysicsStepsPerTick)
         {
             physicsAccumulator = Math.Min(physicsAccumulator, step);
         }
@@ -137,8 +140,20 @@ public sealed partial class World
         Sequences.ResumeAll();
         Audio.Update();
         Scenes.ApplyPending();
-        Rendering.Render();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Builds the draw list and hands it to the renderer. <paramref name="blend"/> places the picture
+    /// between the last two ticks: 0 shows them as the last tick began, 1 as it ended.
+    /// </summary>
+    public void Draw(float blend = 1f) => Rendering.Render(blend);
+
+    /// <summary>One tick drawn as it ended: a frame of a display that runs at the tick rate.</summary>
+    public void Step()
+    {
+        Tick();
+        Draw();
     }
 
     /// <summary>The first active object with this exact name.</summary>

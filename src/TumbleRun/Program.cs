@@ -39,7 +39,7 @@ public static class Program
         int exitCode = 0;
         if (options.Headless)
         {
-            var host = new HeadlessHost(world);
+            var host = new HeadlessHost(world, options.Display);
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;

@@ -35,11 +35,30 @@ public static class WorldExtensions
         return recorder;
     }
 
-    public static void Frames(this World world, int count, float step = 1f / 60f)
+    /// <summary>Runs this many ticks, each drawn as it ended.</summary>
+    public static void Frames(this World world, int count)
     {
         for (int i = 0; i < count; i++)
         {
-            world.Step(step);
+            world.Step();
+        }
+    }
+
+    /// <summary>Runs the ticks that make up this many game seconds at the normal time scale.</summary>
+    public static void Seconds(this World world, double seconds) => world.Frames((int)Math.Round(seconds * 60));
+
+    /// <summary>Ticks until one more physics step has run; that tick ends with its handlers and contacts done.</summary>
+    public static void PhysicsStep(this World world)
+    {
+        long before = world.Clock.PhysicsSteps;
+        for (int guard = 0; world.Clock.PhysicsSteps == before; guard++)
+        {
+            if (guard > 600)
+            {
+                throw new InvalidOperationException("no physics step in ten seconds of ticks: is the time scale 0?");
+            }
+
+            world.Step();
         }
     }
 }

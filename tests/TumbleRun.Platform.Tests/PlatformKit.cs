@@ -96,7 +96,7 @@ internal sealed class PlatformKit
     {
         for (int i = 0; i < frames; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 

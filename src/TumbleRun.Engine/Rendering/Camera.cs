@@ -78,12 +78,11 @@ public sealed class Camera : Component
         return new Vector2((x + 1f) * 0.5f * size.X, (1f - y) * 0.5f * size.Y);
     }
 
-    internal CameraView View()
+    internal CameraView View(Vector3 position, Quaternion rotation)
     {
-        var rotation = Transform.Rotation;
         return new CameraView
         {
-            Position = Transform.Position,
+            Position = position,
             Forward = Vector3.Transform(Vector3.UnitZ, rotation),
             Up = Vector3.Transform(Vector3.UnitY, rotation),
             FieldOfView = FieldOfView,

@@ -20,10 +20,23 @@ public sealed class RenderSystem
     private readonly List<DrawItem> unsorted = [];
     private readonly List<DrawKey> opaqueKeys = [];
     private readonly List<DrawKey> transparentKeys = [];
+    private readonly TickPoses poses = new();
+    private long tick;
+    private float blend = 1f;
 
     internal RenderSystem(World world) => this.world = world;
 
     public IRenderBackend? Backend { get; set; }
+
+    /// <summary>
+    /// Whether the host draws frames between ticks: each tick then records where things stood as it
+    /// began, so <see cref="World.Draw"/> can show them part way.
+    /// </summary>
+    public bool DrawsBetweenTicks
+    {
+        get => poses.Enabled;
+        set => poses.Enabled = value;
+    }
 
     /// <summary>Shapes handed to the renderer in the last frame, after culling.</summary>
     public int LastDrawItemCount { get; private set; }
@@ -45,13 +58,17 @@ public sealed class RenderSystem
         }
     }
 
-    internal void Render()
+    internal void NoteTickStart(long starting) => poses.Record(starting, renderers, MainCamera);
+
+    internal void Render(float between)
     {
         if (Backend is null)
         {
             return;
         }
 
+        tick = world.Clock.Ticks;
+        blend = float.IsFinite(between) ? Math.Clamp(between, 0f, 1f) : 1f;
         frame.Clear();
         var camera = MainCamera;
         if (camera is null)
@@ -64,12 +81,13 @@ public sealed class RenderSystem
         else
         {
             frame.HasCamera = true;
-            frame.Camera = camera.View();
+            poses.PlaceCamera(camera, tick, blend, out var eye, out var turn);
+            frame.Camera = camera.View(eye, turn);
             frame.Background = camera.Background;
             frame.FogColor = camera.FogColor;
             frame.FogStart = camera.FogStart;
             frame.FogEnd = camera.FogEnd;
-            CollectItems(camera);
+            CollectItems(camera, turn);
         }
 
         LastDrawItemCount = frame.Items.Count;
@@ -81,6 +99,7 @@ public sealed class RenderSystem
     {
         renderer.Slot = renderers.Count;
         renderers.Add(renderer);
+        poses.Added();
     }
 
     internal void RemoveRenderer(MeshRenderer renderer)
@@ -95,6 +114,7 @@ public sealed class RenderSystem
         renderers[slot] = renderers[last];
         renderers[slot].Slot = slot;
         renderers.RemoveAt(last);
+        poses.MovedLastTo(slot);
         renderer.Slot = -1;
     }
 
@@ -107,19 +127,20 @@ public sealed class RenderSystem
         transparentKeys.EnsureCapacity(shapes);
         frame.Items.EnsureCapacity(shapes);
         renderers.EnsureCapacity(shapes);
+        poses.Reserve(shapes);
     }
 
     internal void AddCamera(Camera camera) => cameras.Add(camera);
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
-    private void CollectItems(Camera camera)
+    private void CollectItems(Camera camera, Quaternion turn)
     {
         unsorted.Clear();
         opaqueKeys.Clear();
         transparentKeys.Clear();
         var view = frame.Camera;
-        var frustum = new ViewFrustum(view, camera.Transform.Right, camera.HalfHeightSlope, camera.Aspect);
+        var frustum = new ViewFrustum(view, Vector3.Transform(Vector3.UnitX, turn), camera.HalfHeightSlope, camera.Aspect);
         for (int r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
@@ -149,7 +170,7 @@ public sealed class RenderSystem
     {
         var materials = renderer.SharedMaterials;
         var parts = renderer.Parts;
-        var objectMatrix = renderer.Transform.LocalToWorld;
+        var objectMatrix = poses.Place(renderer.Slot, renderer.Transform.LocalToWorld, tick, blend);
         for (int p = 0; p < parts.Count; p++)
         {
             var part = parts[p];

@@ -1,17 +1,20 @@
 namespace TumbleRun.Engine.Timing;
 
 /// <summary>
-/// Frame and physics time of one engine instance. Inside a physics step the frame step reads as the
+/// Game time of one engine instance, counted in fixed ticks of 1/60 s whatever the display does, so
+/// a run depends on its seed and input alone. Inside a physics step the frame step reads as the
 /// physics step length, so code shared by both handlers advances by the right amount.
 /// </summary>
 public sealed class Clock
 {
+    public const int TicksPerSecond = 60;
+
+    /// <summary>Length of one tick of the simulation, in real seconds.</summary>
+    public const float TickSeconds = 1f / TicksPerSecond;
+
     public const float DefaultPhysicsStep = 0.02f;
 
-    /// <summary>Longest frame the simulation accepts; a longer hitch is cut to this.</summary>
-    public const float MaxFrameStep = 1f / 3f;
-
-    private float frameStep;
+    private float tickStep;
     private float timeScale = 1f;
 
     public float TimeScale
@@ -20,10 +23,10 @@ public sealed class Clock
         set => timeScale = value < 0f ? 0f : value;
     }
 
-    /// <summary>Scaled seconds of this frame, or the physics step length inside a physics step.</summary>
-    public float DeltaTime => InPhysicsStep ? PhysicsStep : frameStep;
+    /// <summary>Scaled seconds of this tick, or the physics step length inside a physics step.</summary>
+    public float DeltaTime => InPhysicsStep ? PhysicsStep : tickStep;
 
-    /// <summary>Real seconds of this frame, untouched by the time scale.</summary>
+    /// <summary>Real seconds of this tick, untouched by the time scale: always one tick's length.</summary>
     public float RealDeltaTime { get; private set; }
 
     public float PhysicsStep { get; } = DefaultPhysicsStep;
@@ -31,29 +34,26 @@ public sealed class Clock
     /// <summary>Scaled game seconds since the engine started.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Real seconds since the engine started.</summary>
+    /// <summary>Real seconds since the engine started: the ticks run so far, each one tick long.</summary>
     public double RealTimeSinceStartup { get; private set; }
 
-    /// <summary>Frames begun so far; the first frame is 1.</summary>
-    public long Frame { get; private set; }
+    /// <summary>Ticks begun so far; the first tick is 1.</summary>
+    public long Ticks { get; private set; }
+
+    /// <summary>Physics steps run so far.</summary>
+    public long PhysicsSteps { get; internal set; }
 
     public bool InPhysicsStep { get; internal set; }
 
-    internal void BeginFrame(float realSeconds)
+    internal void BeginTick()
     {
-        if (!float.IsFinite(realSeconds) || realSeconds < 0f)
-        {
-            realSeconds = 0f;
-        }
-
-        realSeconds = Math.Min(realSeconds, MaxFrameStep);
-        Frame++;
-        RealDeltaTime = realSeconds;
-        RealTimeSinceStartup += realSeconds;
-        frameStep = realSeconds * timeScale;
-        Time += frameStep;
+        Ticks++;
+        RealDeltaTime = TickSeconds;
+        RealTimeSinceStartup = Ticks / (double)TicksPerSecond;
+        tickStep = TickSeconds * timeScale;
+        Time += tickStep;
     }
 
-    /// <summary>Scaled seconds of the frame itself, even inside a physics step.</summary>
-    internal float FrameStep => frameStep;
+    /// <summary>Scaled seconds of the tick itself, even inside a physics step.</summary>
+    internal float TickStep => tickStep;
 }

@@ -64,7 +64,7 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var sequence = running[i];
-            if (!sequence.IsRunning || clock.Frame < sequence.ReadyFrame)
+            if (!sequence.IsRunning || clock.Ticks < sequence.ReadyFrame)
             {
                 continue;
             }
@@ -130,7 +130,7 @@ public sealed class SequenceRunner
 
         var wait = sequence.Routine.Current;
         var clock = world.Clock;
-        sequence.ReadyFrame = clock.Frame + 1;
+        sequence.ReadyFrame = clock.Ticks + 1;
         sequence.ResumeAt = wait.IsNextFrame ? 0 : clock.Time + Math.Max(0f, wait.Seconds);
         if (!wait.IsNextFrame && sequence.ResumeAt <= 0)
         {

@@ -8,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--help]";
+        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--display-fps N|random] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
@@ -76,6 +76,21 @@ public static class CommandLine
 
                     options = options with { Scene = scene };
                     break;
+                case "--display-fps":
+                    var rate = Value();
+                    if (rate == "random")
+                    {
+                        options = options with { DisplayFps = 0 };
+                        break;
+                    }
+
+                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps is < 1 or > 1000)
+                    {
+                        return Fail(out problem, "--display-fps needs frames a second from 1 to 1000, or random");
+                    }
+
+                    options = options with { DisplayFps = fps };
+                    break;
                 case "--ads":
                     switch (Value())
                     {
@@ -121,6 +136,11 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotFile is not null)
         {
             return Fail(out problem, "--screenshot needs the window; leave out --headless");
+        }
+
+        if (!options.Headless && options.DisplayFps is not null)
+        {
+            return Fail(out problem, "--display-fps is for --headless; the window draws at the display's own rate");
         }
 
         options = options with { Settings = settings };

@@ -7,6 +7,8 @@ public sealed record DesktopPreferences
     public const int MinWidth = 640;
     public const int MinHeight = 360;
     public const int MaxSide = 16384;
+    public const int MinFrameCap = 10;
+    public const int MaxFrameCap = 1000;
 
     public static readonly DesktopPreferences Default = new();
 
@@ -22,9 +24,15 @@ public sealed record DesktopPreferences
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Most frames a second the window draws: null for the monitor's rate, 0 for no cap.</summary>
+    public int? FrameCap { get; init; }
+
     public float MasterVolume => (float)Volume / MaxVolume;
 
     public DesktopPreferences WithVolume(int volume) => this with { Volume = Math.Clamp(volume, 0, MaxVolume) };
+
+    /// <summary>A frame cap the window can keep: none (0), or a rate from a slide show's to beyond any monitor's.</summary>
+    public static bool IsFrameCap(int fps) => fps == 0 || fps is >= MinFrameCap and <= MaxFrameCap;
 
     /// <summary>A window size the game can be played in; anything else keeps the size it had.</summary>
     public static bool IsPlayableSize(int width, int height) =>

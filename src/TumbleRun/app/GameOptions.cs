@@ -1,3 +1,4 @@
+using TumbleRun.Engine.Hosting;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
@@ -33,6 +34,17 @@ public sealed record GameOptions
 
     /// <summary>Our own player plays the game: a demo in the window, a soak or benchmark run headless.</summary>
     public bool AutoPlay { get; init; }
+
+    /// <summary>Headless: the display rate whose frames drive the ticks, 0 for random frame times; null for one tick a frame.</summary>
+    public int? DisplayFps { get; init; }
+
+    /// <summary>The simulated display of a headless run, drawn from the run's seed when random.</summary>
+    public DisplayRate? Display => DisplayFps switch
+    {
+        null => null,
+        0 => DisplayRate.Random(Seed),
+        int fps => DisplayRate.Steady(fps),
+    };
 
     public bool Help { get; init; }
 }

@@ -70,7 +70,8 @@ public static class PreferencesFile
     }
 
     public static string Write(DesktopPreferences p) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n");
+        string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n")
+        + (p.FrameCap is int fps ? string.Create(CultureInfo.InvariantCulture, $"fps={fps}\n") : string.Empty);
 
     /// <summary>Reads the file's text; on a bad file returns what is wrong with it.</summary>
     public static string? Parse(string text, out DesktopPreferences preferences)
@@ -122,6 +123,7 @@ public static class PreferencesFile
         "fullscreen" when value <= 1 => p with { Fullscreen = value == 1 },
         "width" => p with { Width = value },
         "height" => p with { Height = value },
+        "fps" when DesktopPreferences.IsFrameCap(value) => p with { FrameCap = value },
         _ => null,
     };
 

@@ -18,6 +18,7 @@ public static class Summary
         {
             json.WriteStartObject();
             json.WriteNumber("frames", frames);
+            json.WriteNumber("ticks", world.Clock.Ticks);
             json.WriteNumber("seconds", Math.Round(world.Clock.Time, 3));
             json.WriteNumber("scene", world.Scenes.ActiveIndex);
             json.WriteStartObject("stored");

@@ -11,15 +11,18 @@ namespace TumbleRun.App;
 /// </summary>
 public sealed class WindowRun(World world, WindowOptions options, InputScript? script, Action startGame)
 {
+    private WindowHooks? hooks;
     private bool started;
 
-    public long Frames { get; private set; }
+    /// <summary>Display frames drawn.</summary>
+    public long Frames => hooks?.Frames ?? 0;
 
     public int Run()
     {
+        hooks = new WindowHooks { BeforeTick = BeforeTick };
         if (world.Settings is not FileStoredSettings stored)
         {
-            return WindowHost.Run(world, options, BeforeFrame);
+            return WindowHost.Run(world, options, hooks);
         }
 
         var preferences = PreferencesFile.Load(stored.Folder, world.Log);
@@ -32,9 +35,10 @@ public sealed class WindowRun(World world, WindowOptions options, InputScript? s
             Width = preferences.Width,
             Height = preferences.Height,
             Fullscreen = preferences.Fullscreen,
+            FrameCap = preferences.FrameCap,
             State = state,
         };
-        int exitCode = WindowHost.Run(world, shaped, BeforeFrame);
+        int exitCode = WindowHost.Run(world, shaped, hooks);
         if (exitCode == 0)
         {
             desktop.Close(world);
@@ -43,7 +47,7 @@ public sealed class WindowRun(World world, WindowOptions options, InputScript? s
         return exitCode;
     }
 
-    private void BeforeFrame(World w)
+    private void BeforeTick(World w)
     {
         if (!started)
         {
@@ -52,6 +56,5 @@ public sealed class WindowRun(World world, WindowOptions options, InputScript? s
         }
 
         script?.Feed(w.Input, w.Clock.Time);
-        Frames++;
     }
 }

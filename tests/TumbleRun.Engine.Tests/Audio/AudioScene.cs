@@ -5,7 +5,8 @@ namespace TumbleRun.Engine.Tests.Audio;
 /// <summary>A scene with one audio source under a holder object, on the world's silent backend.</summary>
 public static class AudioScene
 {
-    public const float Step = 0.1f;
+    /// <summary>Ticks in a tenth of a second, the unit these tests count sound lengths in.</summary>
+    public const int Span = 6;
 
     public static readonly AudioClip Blip = Clip("blip", 0.5f);
     public static readonly AudioClip Music = Clip("music", 2f);

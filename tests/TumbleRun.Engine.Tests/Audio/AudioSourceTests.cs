@@ -5,7 +5,7 @@ namespace TumbleRun.Engine.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private const float Step = AudioScene.Step;
+    private const int Span = AudioScene.Span;
 
     private static readonly AudioClip Blip = AudioScene.Blip;
     private static readonly AudioClip Music = AudioScene.Music;
@@ -16,23 +16,23 @@ public class AudioSourceTests
         var (world, source, backend) = AudioScene.Speaker();
 
         source.PlayOneShot(Blip);
-        world.Frames(2, Step);
+        world.Frames(2 * Span);
         source.PlayOneShot(Blip);
         source.PlayOneShot(Blip);
         Assert.Equal(3, backend.ActiveVoices);
 
-        world.Frames(3, Step);
+        world.Frames(3 * Span);
         Assert.Equal(2, backend.ActiveVoices);
         Assert.True(source.IsPlaying);
 
-        world.Frames(2, Step);
+        world.Frames(2 * Span);
         Assert.Equal(0, backend.ActiveVoices);
         Assert.False(source.IsPlaying);
         Assert.Equal(3, backend.PlayCount("blip"));
         Assert.Equal(0, world.Audio.SoundingSources);
     }
 
-    private sealed class PlaysOnThirdFrame : Script
+    private sealed class PlaysAfterThreeSpans : Script
     {
         private int frames;
 
@@ -40,7 +40,7 @@ public class AudioSourceTests
 
         protected override void OnFrame()
         {
-            if (++frames == 3)
+            if (++frames == 3 * Span)
             {
                 Source!.PlayOneShot(Blip);
             }
@@ -51,13 +51,13 @@ public class AudioSourceTests
     public void A_clip_played_from_a_handler_lasts_its_length_from_that_frame()
     {
         var (world, source, backend) = AudioScene.Speaker();
-        source.Object.AddComponent<PlaysOnThirdFrame>().Source = source;
+        source.Object.AddComponent<PlaysAfterThreeSpans>().Source = source;
 
-        world.Frames(3, Step);
+        world.Frames(3 * Span);
         Assert.True(source.IsPlaying);
-        world.Frames(4, Step);
+        world.Frames(4 * Span);
         Assert.True(source.IsPlaying);
-        world.Frames(1, Step);
+        world.Frames(1 * Span);
         Assert.False(source.IsPlaying);
         Assert.Equal(1, backend.PlayCount("blip"));
     }
@@ -98,9 +98,9 @@ public class AudioSourceTests
                 break;
         }
 
-        world.Frames(1, Step);
+        world.Frames(1 * Span);
         Assert.Equal(["blip"], AudioScene.Sounding(backend));
-        world.Frames(4, Step);
+        world.Frames(4 * Span);
         Assert.Empty(backend.Voices);
         Assert.Equal(0, world.Audio.SoundingSources);
     }
@@ -151,7 +151,7 @@ public class AudioSourceTests
         source.Object.SetActive(false);
         source.Object.SetActive(true);
         later!.SetActive(true);
-        world.Frames(1, Step);
+        world.Frames(1 * Span);
         Assert.Equal(1, backend.PlayCount("music"));
         Assert.Equal(["blip"], AudioScene.Sounding(backend));
 
@@ -217,15 +217,15 @@ public class AudioSourceTests
             s.Loop = true;
         });
         world.Clock.TimeScale = 0f;
-        world.Frames(3, Step);
+        world.Frames(3 * Span);
         source.Play();
         source.PlayOneShot(Blip);
 
-        world.Frames(4, Step);
+        world.Frames(4 * Span);
         Assert.Equal(["music", "blip"], AudioScene.Sounding(backend));
-        world.Frames(1, Step);
+        world.Frames(1 * Span);
         Assert.Equal(["music"], AudioScene.Sounding(backend));
-        world.Frames(100, Step);
+        world.Frames(100 * Span);
         Assert.True(source.IsPlaying);
     }
 }

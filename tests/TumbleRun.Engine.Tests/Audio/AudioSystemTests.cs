@@ -4,7 +4,7 @@ namespace TumbleRun.Engine.Tests.Audio;
 
 public class AudioSystemTests
 {
-    private const float Step = AudioScene.Step;
+    private const int Span = AudioScene.Span;
 
     private static readonly AudioClip Blip = AudioScene.Blip;
     private static readonly AudioClip Music = AudioScene.Music;
@@ -37,7 +37,7 @@ public class AudioSystemTests
         Assert.Empty(old.Voices);
         var carried = Assert.Single(fresh.Voices);
         Assert.Equal(("music", 0.7f, true), (carried.ClipName, carried.Volume, carried.Loop));
-        world.Frames(1, Step);
+        world.Frames(1 * Span);
         Assert.True(source.IsPlaying);
         source.Object.SetActive(false);
         Assert.Empty(fresh.Voices);

@@ -13,7 +13,7 @@ public class GamepadTests
         {
             world.Input.SetGamepadButton(GamepadButton.South, down);
             seen.Add((world.Input.IsDown(GamepadButton.South), world.Input.WasPressed(GamepadButton.South)));
-            world.Step(1f / 60f);
+            world.Step();
         }
 
         Assert.Equal([(true, true), (true, false), (false, false), (true, true)], seen);
@@ -29,7 +29,7 @@ public class GamepadTests
         Assert.True(world.Input.WasPressed(GamepadButton.DpadLeft));
         Assert.False(world.Input.WasPressed(GamepadButton.DpadRight));
         Assert.False(world.Input.WasPressed(Key.Left));
-        world.Step(1f / 60f);
+        world.Step();
         Assert.False(world.Input.WasPressed(GamepadButton.DpadLeft));
     }
 }

@@ -67,12 +67,12 @@ public class SwipeTests
         world.Input.QueueSwipe(40);
         Assert.Empty(events);
 
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Equal(
             ["swiped (-40,0) at (640,360)", "ended (0,0) at (640,360)", "swiped (40,0) at (640,360)", "ended (0,0) at (640,360)"],
             events);
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Equal(4, events.Count);
     }
 
@@ -95,9 +95,9 @@ public class SwipeTests
         swipes.Swiped += _ => calls.Add("last");
 
         world.Input.QueueSwipe(10);
-        world.Step(UiKit.Frame);
+        world.Step();
         world.Input.QueueSwipe(10);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Equal(["first", "last", "last"], calls);
     }
@@ -114,7 +114,7 @@ public class SwipeTests
         };
 
         world.Input.QueueSwipe(10);
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Equal(["outer"], calls);
     }
 
@@ -126,7 +126,7 @@ public class SwipeTests
         world.Input.Swipes.Swiped += _ => events.Add("after");
 
         world.Input.QueueSwipe(10);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Contains("after", events);
         Assert.Contains("bad lane", Assert.Single(log.Errors));

@@ -194,7 +194,7 @@ public class BroadPhaseTests
         Shake(world);
         AgreeWithBruteForce(world);
 
-        world.Frames(10, OneStep);
+        world.Frames(12);
         AgreeWithBruteForce(world);
     }
 
@@ -202,13 +202,13 @@ public class BroadPhaseTests
     public void Contacts_found_through_the_grid_are_all_the_overlapping_pairs()
     {
         var world = Build(500);
-        world.Step(OneStep);
+        world.PhysicsStep();
         int first = world.Physics.ContactPairCount;
         Assert.True(first > 0, "the scene should have contacts");
         Assert.Equal(BruteForcePairCount(world), first);
 
         Shake(world);
-        world.Step(OneStep);
+        world.PhysicsStep();
         Assert.Equal(BruteForcePairCount(world), world.Physics.ContactPairCount);
     }
 

@@ -59,7 +59,7 @@ public class ContactTests
         a.Log(events);
         b.Log(events);
 
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         string[] expected = kind == string.Empty ? [] : [$"a>b:{kind}", $"b>a:{kind}"];
         Assert.Equal(expected, events);
@@ -80,7 +80,7 @@ public class ContactTests
         {
             for (int i = 0; i < steps; i++)
             {
-                world.Step(OneStep);
+                world.PhysicsStep();
             }
 
             journal.Add(events.Count);
@@ -122,7 +122,7 @@ public class ContactTests
         var wall = world.Box("wall", new Vector3(0.9f, 0, 0));
         wall.Log(events);
 
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         Assert.Same(hero.Object.GetComponent<RigidBody>(), arm.AttachedBody);
         Assert.Null(wall.AttachedBody);
@@ -146,11 +146,11 @@ public class ContactTests
         var shield = world.Ball("shield", Vector3.Zero);
         shield.Log(events);
         world.Box("gate", Vector3.Zero, trigger: true).Log(events);
-        world.Step(OneStep);
+        world.PhysicsStep();
         Assert.Empty(events);
 
         shield.Transform.SetParent(hero.Transform);
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         Assert.Equal(["shield>gate:trigger", "gate>shield:trigger"], events);
     }
@@ -179,7 +179,7 @@ public class ContactTests
         pickup.Victim = coin;
         pickup.Respawn = respawn;
 
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         Assert.Equal(expected, string.Join(",", events));
     }
@@ -198,7 +198,7 @@ public class ContactTests
         late.Object.SetActive(false);
         late.Object.SetActive(true);
 
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         Assert.Equal(["early>hero:trigger", "hero>early:trigger", "hero>late:trigger", "late>hero:trigger"], events);
     }
@@ -219,7 +219,7 @@ public class ContactTests
         a.Log(events);
         world.Box("b", new Vector3(x, y, z), yaw: yawB);
 
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         Assert.Equal(touching, events.Count == 1);
     }

@@ -142,7 +142,7 @@ public class RaycastTests
         var parent = world.CreateObject("rig");
         var box = world.Box("box", new Vector3(0, 0, 5));
         box.Transform.SetParent(parent.Transform);
-        world.Step(OneStep);
+        world.PhysicsStep();
         float Distance()
         {
             return world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f) ? hit.Distance : -1f;

@@ -19,7 +19,7 @@ public class RigidBodyTests
 
         for (int i = 0; i < steps; i++)
         {
-            world.Step(OneStep);
+            world.PhysicsStep();
         }
 
         // Velocity is updated before position each step, so step k moves g*k*dt*dt.
@@ -42,7 +42,7 @@ public class RigidBodyTests
 
         for (int i = 0; i < 50; i++)
         {
-            world.Step(OneStep);
+            world.PhysicsStep();
         }
 
         Near(new Vector3(dx, dy, dz), obj.Transform.Position, 1e-3f);
@@ -57,10 +57,10 @@ public class RigidBodyTests
         Assert.False(body.IsKinematic);
         Assert.True(body.UseGravity);
 
-        world.Step(OneStep);
+        world.PhysicsStep();
         float afterOne = obj.Transform.Position.Y;
         body.Enabled = false;
-        world.Step(OneStep);
+        world.PhysicsStep();
 
         Assert.True(afterOne < 0f);
         Assert.Equal(afterOne, obj.Transform.Position.Y);
@@ -86,7 +86,7 @@ public class RigidBodyTests
         int step = 0;
         while (events.Count == 0 && step < 200)
         {
-            world.Step(OneStep);
+            world.PhysicsStep();
             step++;
         }
 

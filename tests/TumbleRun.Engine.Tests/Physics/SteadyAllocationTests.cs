@@ -42,7 +42,7 @@ public class SteadyAllocationTests
             z += 0.5f;
             world.Physics.OverlapSphere(new Vector3(0f, 0f, z - 10f), 1f, found);
             world.Physics.Raycast(new Vector3(0f, 0.2f, z - 12f), Vector3.UnitZ, out _, 1f);
-            world.Step(1f / 60f);
+            world.Step();
         }
 
         for (int i = 0; i < 4 * Props; i++)

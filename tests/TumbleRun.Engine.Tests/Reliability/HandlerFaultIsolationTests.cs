@@ -63,8 +63,8 @@ public class HandlerFaultIsolationTests
     [InlineData("OnCreate", 1)]
     [InlineData("OnEnable", 1)]
     [InlineData("OnStart", 1)]
-    [InlineData("OnFrame", 3)]
-    [InlineData("OnPhysicsStep", 3)]
+    [InlineData("OnFrame", 6)]
+    [InlineData("OnPhysicsStep", 5)]
     [InlineData("OnTriggerEntry", 1)]
     [InlineData("OnCollisionEntry", 1)]
     [InlineData("OnDisable", 1)]
@@ -90,14 +90,15 @@ public class HandlerFaultIsolationTests
             other = w.CreateObject("other").AddComponent<Counter>();
         });
 
-        world.Frames(3, 0.02f);
+        // Six ticks of 1/60 s hold five physics steps of 0.02 s.
+        world.Frames(6);
         bad.SetActive(false);
 
         var errors = sink.Errors.ToList();
         Assert.Equal(throws, errors.Count);
         Assert.All(errors, e => Assert.Contains($"{handler} broke", e));
         Assert.All(errors, e => Assert.Contains("'bad'", e));
-        Assert.Equal((3, 3), (sibling.Frames, sibling.Steps));
-        Assert.Equal((3, 3), (other.Frames, other.Steps));
+        Assert.Equal((6, 5), (sibling.Frames, sibling.Steps));
+        Assert.Equal((6, 5), (other.Frames, other.Steps));
     }
 }

@@ -33,7 +33,7 @@ public class DrawListTests
         Put(ShapeKind.Cube, glow, 50);
         Put(ShapeKind.Cube, glass, 20);
 
-        world.Step(1f / 60);
+        world.Step();
 
         Assert.Equal(
             ["solid Cube 7", "solid Sphere 6", "late Sphere 5", "glass Cube 30", "glass Cube 20", "glass Cube 10", "glow Cube 50"],
@@ -56,7 +56,7 @@ public class DrawListTests
         obj.Transform.Position = new Vector3(x, y, z);
         obj.AddShape(ShapeKind.Sphere, new Material("m", Color.White), new Vector3(1, 1, 1));
 
-        world.Step(1f / 60);
+        world.Step();
 
         Assert.Equal(drawn ? 1 : 0, world.Rendering.LastDrawItemCount);
     }
@@ -68,7 +68,7 @@ public class DrawListTests
         floor.Transform.Position = new Vector3(30, -1, 20);
         floor.AddShape(ShapeKind.Cube, new Material("m", Color.White), new Vector3(60, 1, 4));
 
-        world.Step(1f / 60);
+        world.Step();
 
         Assert.Equal(1, world.Rendering.LastDrawItemCount);
     }
@@ -85,7 +85,7 @@ public class DrawListTests
             .Add(ShapeKind.Cube, new Vector3(0, 0, 2), new Vector3(2, 1, 1))
             .Add(ShapeKind.Cube, new Vector3(0, 1, 0), new Vector3(1, 1, 4), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
 
-        world.Step(1f / 60);
+        world.Step();
 
         // Right face of the first part: local (1, 0, 2), turned a quarter about y to (2, 0, -1), moved by (10, 0, 0).
         var first = backend.Items[0].World;
@@ -111,7 +111,7 @@ public class DrawListTests
         odd.AddRenderer(material).Add(ShapeKind.Cube, Vector3.Zero, Vector3.One, materialIndex: 3)
             .Add(ShapeKind.Cone, Vector3.Zero, Vector3.One);
 
-        world.Step(1f / 60);
+        world.Step();
 
         Assert.Equal(ShapeKind.Cone, Assert.Single(backend.Items).Shape);
     }
@@ -127,7 +127,7 @@ public class DrawListTests
         tagged.FogStart = 20;
         tagged.FogEnd = 90;
 
-        world.Step(1f / 60);
+        world.Step();
         var frame = backend.Frame!;
         Assert.True(frame.HasCamera);
         Assert.Equal(new Vector3(0, 5, 0), frame.Camera.Position);
@@ -139,7 +139,7 @@ public class DrawListTests
         Assert.Same(camera, world.Rendering.MainCamera);
 
         camera.Enabled = false;
-        world.Step(1f / 60);
+        world.Step();
         Assert.Null(world.Rendering.MainCamera);
         Assert.False(backend.Frame!.HasCamera);
     }
@@ -152,7 +152,7 @@ public class DrawListTests
         obj.Transform.Position = new Vector3(0, 0, 10);
         obj.AddShape(ShapeKind.Cube, new Material("m", Color.White));
 
-        world.Step(1f / 60);
+        world.Step();
 
         Assert.Equal(0, world.Rendering.LastDrawItemCount);
         Assert.Equal(0, backend.Frames);
@@ -168,11 +168,11 @@ public class DrawListTests
 
         var copy = world.Instantiate(obj);
         copy.GetComponent<MeshRenderer>()!.Parts.Add(new ShapePart(ShapeKind.Sphere, Vector3.Zero, Vector3.One));
-        world.Step(1f / 60);
+        world.Step();
         Assert.Equal([ShapeKind.Cube, ShapeKind.Cube, ShapeKind.Sphere], backend.Items.Select(i => i.Shape));
 
         world.Destroy(obj);
-        world.Step(1f / 60);
+        world.Step();
         Assert.Equal([ShapeKind.Cube, ShapeKind.Sphere], backend.Items.Select(i => i.Shape));
     }
 

@@ -60,7 +60,7 @@ public class SteadyStateTests
     {
         world.Input.SetPointer(pointer, down);
         world.Ui.ProcessInput();
-        world.Rendering.Render();
+        world.Rendering.Render(1f);
         world.Input.EndFrame();
     }
 }

@@ -16,20 +16,22 @@ public class FrameOrderTests
     }
 
     [Theory]
-    [InlineData(1f / 60f, 60, 1f, 50)]
-    [InlineData(1f / 60f, 60, 0.5f, 25)]
-    [InlineData(1f / 60f, 60, 0f, 0)]
-    [InlineData(1f / 30f, 30, 1f, 50)]
-    public void Physics_steps_follow_scaled_time_in_fixed_steps(float frame, int frames, float scale, int expectedSteps)
+    [InlineData(60, 1f, 50)]
+    [InlineData(60, 0.5f, 25)]
+    [InlineData(60, 0f, 0)]
+    [InlineData(6, 1f, 5)]
+    [InlineData(3, 2f, 5)]
+    public void Physics_steps_follow_scaled_time_in_fixed_steps(int ticks, float scale, int expectedSteps)
     {
         StepProbe? probe = null;
         var world = new World().Load(w => probe = w.CreateObject("p").AddComponent<StepProbe>());
         world.Clock.TimeScale = scale;
-        world.Frames(frames, frame);
+        world.Frames(ticks);
 
         Assert.Equal(expectedSteps, probe!.PhysicsDeltas.Count);
         Assert.All(probe.PhysicsDeltas, d => Assert.Equal(0.02f, d));
-        Assert.All(probe.FrameDeltas, d => Assert.Equal(frame * scale, d, 6));
+        Assert.All(probe.FrameDeltas, d => Assert.Equal(scale / 60f, d, 6));
+        Assert.Equal(ticks / 60.0, world.Clock.RealTimeSinceStartup, 9);
     }
 
     private sealed class Phases : Script
@@ -58,7 +60,9 @@ public class FrameOrderTests
         Phases? phases = null;
         var world = new World().Load(w => phases = w.CreateObject("p").AddComponent<Phases>());
         phases!.Journal.Clear();
-        world.Step(0.02f);
-        Assert.Equal(["physics", "frame", "sequence"], phases.Journal);
+        world.Step();
+        world.Step();
+        // The first tick of 1/60 s holds no physics step of 0.02 s; the second holds one.
+        Assert.Equal(["frame", "sequence", "physics", "frame", "sequence"], phases.Journal);
     }
 }

@@ -52,13 +52,14 @@ public class HandlerFaultTests
             w.CreateObject("bad").AddComponent<Faulty>().Failing = handler;
             counter = w.CreateObject("good").AddComponent<Counter>();
         });
-        world.Frames(2, 0.02f);
+        // Three ticks of 1/60 s: the second and the third each hold a physics step of 0.02 s.
+        world.Frames(3);
 
-        Assert.Equal(2, counter!.Frames);
+        Assert.Equal(3, counter!.Frames);
         var errors = sink.Errors.ToList();
         Assert.NotEmpty(errors);
         Assert.All(errors, e => Assert.StartsWith($"Faulty.{handler} on 'bad' failed: InvalidOperationException: {handler} broke", e));
-        Assert.Equal(handler is "OnFrame" or "OnPhysicsStep" ? 2 : 1, errors.Count);
+        Assert.Equal(handler switch { "OnFrame" => 3, "OnPhysicsStep" => 2, _ => 1 }, errors.Count);
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class HandlerFaultTests
     {
         var world = new World { FailOnHandlerError = true };
         world.Load(w => w.CreateObject("bad").AddComponent<Faulty>().Failing = "OnFrame");
-        var thrown = Assert.Throws<HandlerFailedException>(() => world.Step(1f / 60f));
+        var thrown = Assert.Throws<HandlerFailedException>(() => world.Step());
         Assert.Contains("Faulty.OnFrame on 'bad'", thrown.Message);
     }
 }

@@ -123,7 +123,7 @@ public class LifecycleTests
         Assert.Empty(journal);
         parent!.SetActive(true);
         Assert.Equal(["child.OnCreate", "child.OnEnable"], journal);
-        world.Step(1f / 60f);
+        world.Step();
         Assert.Equal(["child.OnCreate", "child.OnEnable", "child.OnStart"], journal.Take(3));
     }
 
@@ -144,7 +144,7 @@ public class LifecycleTests
 
         world.Scenes.Load(1);
         Assert.NotNull(world.Find("old"));
-        world.Step(1f / 60f);
+        world.Step();
 
         Assert.Null(world.Find("old"));
         Assert.NotNull(world.Find("kept"));

@@ -44,13 +44,13 @@ public class SequenceReuseTests
         var (world, host) = Make();
         var journal = new List<string>();
         var first = host.StartSequence(new Frames(journal, "a", 1));
-        world.Step(1f / 60f);
+        world.Step();
         Assert.False(first.IsRunning);
 
         var second = host.StartSequence(new Frames(journal, "b", 2));
-        world.Step(1f / 60f);
-        world.Step(1f / 60f);
-        world.Step(1f / 60f);
+        world.Step();
+        world.Step();
+        world.Step();
 
         Assert.Same(first, second);
         Assert.Equal(["a0", "a1", "b0", "b1", "b2"], journal);
@@ -67,9 +67,9 @@ public class SequenceReuseTests
         host.StopAllSequences();
         var c = host.StartSequence(new Frames(journal, "c", 2));
         var d = host.StartSequence(new Frames(journal, "d", 2));
-        world.Step(1f / 60f);
+        world.Step();
         var e = host.StartSequence(new Frames(journal, "e", 1));
-        world.Step(1f / 60f);
+        world.Step();
 
         Assert.Equal(["a0", "b0", "c0", "d0", "c1", "d1", "e0", "c2", "d2", "e1"], journal);
         Assert.Equal(4, new HashSet<Sequence>([a, b, c, d]).Count);
@@ -85,8 +85,8 @@ public class SequenceReuseTests
         {
             routine.Reset();
             host.StartSequence(routine);
-            world.Step(1f / 60f);
-            world.Step(1f / 60f);
+            world.Step();
+            world.Step();
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -94,8 +94,8 @@ public class SequenceReuseTests
         {
             routine.Reset();
             host.StartSequence(routine);
-            world.Step(1f / 60f);
-            world.Step(1f / 60f);
+            world.Step();
+            world.Step();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

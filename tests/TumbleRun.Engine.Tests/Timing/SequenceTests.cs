@@ -34,9 +34,9 @@ public class SequenceTests
         var journal = new List<string>();
         host.StartSequence(Steps(journal, Wait.NextFrame, Wait.NextFrame));
         Assert.Equal(["step0"], journal);
-        world.Step(1f / 60f);
+        world.Step();
         Assert.Equal(["step0", "step1"], journal);
-        world.Step(1f / 60f);
+        world.Step();
         Assert.Equal(["step0", "step1", "step2"], journal);
         Assert.Equal(0, host.RunningSequences);
     }
@@ -55,7 +55,7 @@ public class SequenceTests
         int frames = 0;
         while (journal.Count < 2 && frames < 1000)
         {
-            world.Step(1f / 60f);
+            world.Step();
             frames++;
         }
 
@@ -70,13 +70,13 @@ public class SequenceTests
         var deactivated = new List<string>();
         host.StartSequence(Steps(stopped, Wait.NextFrame));
         host.StopAllSequences();
-        world.Step(1f / 60f);
+        world.Step();
         Assert.Equal(["step0"], stopped);
 
         host.StartSequence(Steps(deactivated, Wait.NextFrame));
         host.Object.SetActive(false);
         host.Object.SetActive(true);
-        world.Step(1f / 60f);
+        world.Step();
         Assert.Equal(["step0"], deactivated);
     }
 
@@ -124,8 +124,8 @@ public class SequenceTests
 
         host.StartSequence(StopsItsOwner(host, journal));
         Assert.Equal(0, host.RunningSequences);
-        world.Step(1f / 60f);
-        world.Step(1f / 60f);
+        world.Step();
+        world.Step();
         Assert.Equal(["step0", "step0", "stopped"], journal);
     }
 }

@@ -36,7 +36,7 @@ public class ClickTests
 
         world.Input.SetPointer(new(50, 50), true);
         world.Input.SetPointer(new(50, 50), false);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Equal(["A"], journal);
     }
@@ -122,11 +122,11 @@ public class ClickTests
 
         world.Input.QueueClick(name);
         Assert.Empty(journal);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Equal(clicked, string.Join(",", journal));
         Assert.Equal(info is null ? [] : [info], log.Infos);
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Equal(clicked, string.Join(",", journal));
     }
 
@@ -138,7 +138,7 @@ public class ClickTests
         canvas.Object.FindChild("Shop")!.AddBox("Icon", 0, 0, 10, 10);
 
         world.Input.QueueClick("Icon");
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Equal(["Shop"], journal);
         Assert.Empty(log.Lines);
@@ -167,13 +167,13 @@ public class ClickTests
         // Scripted input is a player's input: it cannot reach under the overlay either.
         var log = world.CaptureLog();
         world.Input.QueueClick("Play");
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Empty(journal);
         Assert.Equal(["click: 'Play' is covered"], log.Infos);
 
         shield.SetActive(false);
         world.Input.QueueClick("Play");
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Equal(["Play"], journal);
     }
 

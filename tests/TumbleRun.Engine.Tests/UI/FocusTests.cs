@@ -19,7 +19,7 @@ public class FocusTests
 
         canvas.AddButton("ownKey", 100, 500, 200, 80).Object.AddComponent<UiNotFocusable>();
         canvas.AddButton("hidden", 500, 500, 200, 80).Object.SetActive(false);
-        world.Step(UiKit.Frame);
+        world.Step();
         return (world, clicks);
     }
 
@@ -28,7 +28,7 @@ public class FocusTests
     private static void Press(World world, Key key)
     {
         world.Input.PressKey(key);
-        world.Step(UiKit.Frame);
+        world.Step();
     }
 
     [Fact]
@@ -78,14 +78,14 @@ public class FocusTests
     {
         var (world, clicks) = Menu();
         world.Input.PressGamepadButton(GamepadButton.South);
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Equal("a", Focused(world));
         Assert.Empty(clicks);
 
         world.Input.PressGamepadButton(GamepadButton.DpadDown);
-        world.Step(UiKit.Frame);
+        world.Step();
         world.Input.PressGamepadButton(GamepadButton.South);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Equal(["b"], clicks);
     }
@@ -102,7 +102,7 @@ public class FocusTests
         Assert.Null(a.FindChild(UiSystem.FocusRingName));
         var b = world.Ui.Focused!;
         b.SetActive(false);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         Assert.Null(world.Ui.Focused);
         Assert.Equal(["a", "c", "d"], world.Ui.FocusTargets.Select(o => o.Name));
@@ -116,12 +116,12 @@ public class FocusTests
         var over = world.AddCanvas("over", sortOrder: 5);
         var cover = over.AddBox("cover", 0, 0, 1280, 200);
         over.AddButton("onTop", 900, 600, 200, 80);
-        world.Step(UiKit.Frame);
+        world.Step();
 
         // The cover hides a and b; only the top canvas's button and the uncovered c and d remain.
         Assert.Equal(["c", "d", "onTop"], world.Ui.FocusTargets.Select(o => o.Name));
         cover.SetActive(false);
-        world.Step(UiKit.Frame);
+        world.Step();
         Assert.Equal(["b", "c", "d", "onTop"], world.Ui.FocusTargets.Select(o => o.Name));
     }
 }

@@ -132,7 +132,7 @@ public class UiDrawListTests
         canvas.AddBox("A", 0, 0, 10, 10);
         canvas.AddBox("B", 20, 0, 10, 10);
 
-        world.Step(UiKit.Frame);
+        world.Step();
 
         var backend = (NullRenderBackend)world.Rendering.Backend!;
         Assert.Equal(1, backend.FramesDrawn);

@@ -55,7 +55,7 @@ internal static class UiKit
     public static void Pointer(this World world, float x, float y, bool down)
     {
         world.Input.SetPointer(new Vector2(x, y), down);
-        world.Step(Frame);
+        world.Step();
     }
 
     /// <summary>Press in one frame, release in the next, at the same place.</summary>

@@ -48,7 +48,7 @@ internal sealed class AdFixture
     {
         for (int i = 0; i < frames; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
 
         var failed = Log.Errors.FirstOrDefault(e => e.StartsWith("ad callback", StringComparison.Ordinal));

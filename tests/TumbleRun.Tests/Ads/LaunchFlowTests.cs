@@ -104,14 +104,14 @@ public class LaunchFlowTests
 
         LaunchScene.SetUpProcess(world, launchFlow: false, AdPlacements.Configured with { RewardVideo = "12345" });
         world.Scenes.LoadNow(SceneIndex.StartScreen);
-        world.Step(AdFixture.Frame);
+        world.Step();
         var error = Assert.Single(sink.Errors);
         Assert.Contains("'12345'", error);
 
         var results = new List<bool>();
         AdFixture.Facade.ShowRewardAd(results.Add);
         AdFixture.Facade.ShowBannerAd();
-        world.Step(AdFixture.Frame);
+        world.Step();
 
         Assert.Equal([false], results);
         Assert.Contains("ExpressRewardAdComp OnError:" + AdErrorCodes.InvalidCodeIdMessage, sink.Infos);

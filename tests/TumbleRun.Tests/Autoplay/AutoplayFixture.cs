@@ -52,7 +52,7 @@ public sealed class AutoplayFixture
         int frames = (int)MathF.Round(seconds / Frame);
         for (int i = 0; i < frames; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class AutoplayFixture
                 return;
             }
 
-            World.Step(Frame);
+            World.Step();
         }
 
         throw new Xunit.Sdk.XunitException($"the condition did not hold within {limitSeconds} s");

@@ -149,7 +149,7 @@ public class AutoplayTests
             game.Seconds(90f);
             var p = game.Player;
             return string.Join(",", p.Clicks, p.Steps, p.RunsStarted, p.CoinRevives, p.AdRevives, p.GiveUps,
-                game.Settings.GetInt(StoredKeys.Coin), game.Settings.GetInt("score"), game.World.Clock.Frame);
+                game.Settings.GetInt(StoredKeys.Coin), game.Settings.GetInt("score"), game.World.Clock.Ticks);
         }
 
         string first = Play();

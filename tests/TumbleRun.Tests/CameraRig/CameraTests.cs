@@ -43,10 +43,10 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(0.2f, 1f)]
-    [InlineData(0.5f, 1f)]
-    [InlineData(0.1f, 0.5f)]
-    public void One_frame_closes_five_times_its_length_of_the_gap_at_most_all_of_it(float frame, float share)
+    [InlineData(1, 1f / 12f)]
+    [InlineData(2, 23f / 144f)]
+    [InlineData(12, 0.6480044f)]
+    public void Each_tick_closes_five_times_its_length_of_the_gap(int ticks, float share)
     {
         var run = RunFixture.Start();
         run.Seconds(0.4f);
@@ -54,7 +54,7 @@ public class CameraTests
         var start = camera.Position;
         run.Hero.hero.Position = new Vector3(2f, -3f, 1f);
 
-        run.World.Step(frame);
+        run.Frames(ticks);
 
         var target = run.Hero.hero.Position + RunScene.CameraOffset;
         Near(start + ((target - start) * share), camera.Position);

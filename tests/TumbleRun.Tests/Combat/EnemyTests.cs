@@ -194,7 +194,7 @@ public class EnemyTests
         hold.midHand = midHand;
         fight.Run.Hero.hero.Position = new Vector3(1f, 0f, 5f);
 
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
 
         Assert.Equal(new Vector3(1f + x, y, 5f + z), weapon.Transform.Position);
     }

@@ -18,7 +18,7 @@ public sealed class DesktopFixture
         World = GameBoot.CreateWorld(options, Settings, Log);
         World.FailOnHandlerError = true;
         GameBoot.Start(World, options);
-        World.Step(Frame);
+        World.Step();
     }
 
     public string Folder { get; }
@@ -37,7 +37,7 @@ public sealed class DesktopFixture
     {
         for (int i = 0; i < count; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 

@@ -57,12 +57,12 @@ public sealed class DispatchFixture
     {
         for (int i = 0; i < count; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 
     /// <summary>One frame with exactly one physics step in it.</summary>
-    public void PhysicsStep() => World.Step(World.Clock.PhysicsStep);
+    public void PhysicsStep() => World.PhysicsStep();
 
     public bool BannerRequested => Network.PendingLoads.Any(r => r.Kind == AdKind.ExpressBanner);
 

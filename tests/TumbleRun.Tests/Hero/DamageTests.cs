@@ -146,7 +146,7 @@ public class DamageTests
             fight.Touch(power);
         }
 
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
         fight.Kill();
         fight.Run.Manager.seeAdReset();
 

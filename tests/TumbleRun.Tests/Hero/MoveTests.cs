@@ -7,14 +7,14 @@ namespace TumbleRun.Tests.Hero;
 
 public class MoveTests
 {
-    private const float Step = 1f / 32f;
-
     /// <summary>The angle in degrees between the hero's rotation and a turn about an axis.</summary>
     private static float DegreesFrom(Quaternion rotation, Vector3 axis, float degrees)
     {
         var expected = Quaternion.CreateFromAxisAngle(axis, degrees * MathF.PI / 180f);
-        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(rotation, expected)));
-        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+        // The turn between the two, measured from its sine: the cosine near 1 hides small angles in float rounding.
+        var between = Quaternion.Inverse(expected) * rotation;
+        float sine = new Vector3(between.X, between.Y, between.Z).Length();
+        return 2f * MathF.Atan2(sine, MathF.Abs(between.W)) * 180f / MathF.PI;
     }
 
     private static IEnumerator<Wait> Move(heroContrl hero, string direction) => direction switch
@@ -32,20 +32,20 @@ public class MoveTests
     };
 
     /// <summary>
-    /// Runs a move by hand with frames of 1/32 s, the first step included, while the countdown keeps
+    /// Runs a move by hand in ticks of 1/60 s, the first step included, while the countdown keeps
     /// the hero from starting moves of its own. Returns the hero after the given number of steps.
     /// </summary>
     private static heroContrl RollSteps(string direction, int steps, float speed)
     {
         var run = RunFixture.Start();
-        run.World.Step(Step);
+        run.World.Step();
         var hero = run.Hero;
         hero.speed = speed;
         hero.endpos = hero.hero.Position + Of(direction).Step;
         hero.StartSequence(Move(hero, direction));
         for (int i = 1; i < steps; i++)
         {
-            run.World.Step(Step);
+            run.World.Step();
         }
 
         return hero;
@@ -53,22 +53,25 @@ public class MoveTests
 
     public static TheoryData<int, float, float> QuarterSteps => new()
     {
-        { 1, 0f, 11.25f },
-        { 2, 1f / 8f, 22.5f },
-        { 3, 11f / 32f, 33.75f },
-        { 4, 151f / 256f, 45f },
-        { 5, 1f, 90f },
+        { 1, 0f, 6f },
+        { 2, 1f / 15f, 12f },
+        { 3, 43f / 225f, 18f },
+        { 4, 397f / 1125f, 24f },
+        { 5, 8867f / 16875f, 30f },
+        { 6, 34609f / 50625f, 36f },
+        { 7, 1f, 90f },
     };
 
     [Theory]
     [MemberData(nameof(QuarterSteps))]
-    public void With_1_32_s_steps_at_speed_4_a_move_slides_by_growing_fractions_and_snaps(int steps, float covered, float turned)
+    public void In_ticks_of_1_60_s_at_speed_4_a_move_slides_by_growing_fractions_and_snaps(int steps, float covered, float turned)
     {
+        // Each tick adds 4/60 to the progress; the seventh finds it at 0.4 and snaps.
         var hero = RollSteps("forward", steps, speed: 4f);
 
-        Assert.Equal(new Vector3(0f, 0f, covered), hero.hero.Position);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, covered), hero.hero.Position) < 1e-5f, $"the hero is at {hero.hero.Position}");
         Assert.InRange(DegreesFrom(hero.hero.Rotation, Vector3.UnitX, turned), 0f, 0.01f);
-        Assert.Equal(steps == 5, hero.canmove);
+        Assert.Equal(steps == 7, hero.canmove);
     }
 
     [Theory]

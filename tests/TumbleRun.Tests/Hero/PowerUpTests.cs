@@ -85,7 +85,7 @@ public class PowerUpTests
         fight.Touch(power);
         Set(hero, power, timer);
 
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
 
         Assert.Equal(!ends, IsOn(hero, power));
         Assert.Equal(powerDowns, fight.Run.Played("powerDown"));
@@ -109,7 +109,7 @@ public class PowerUpTests
         fight.Run.Seconds(1f);
         Set(hero, power, 9.99f);
 
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
 
         Assert.Equal(0, FightFixture.Out(held));
         if (ending is not null)
@@ -126,11 +126,11 @@ public class PowerUpTests
         var hero = fight.Run.Hero;
         fight.Touch("speed");
         hero.speed = 9f;
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
         Assert.Equal(3.5f, hero.speed);
 
         hero.temSpeedTime = 9.99f;
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
 
         Assert.Equal(2f, hero.speed);
     }
@@ -145,7 +145,7 @@ public class PowerUpTests
         var close = fight.Place("jumpman", new Vector3(0.9f, 0f, -0.5f));
         var far = fight.Place("walkMan", new Vector3(-2.5f, 0f, 0f));
 
-        fight.Run.World.Step(0.02f);
+        fight.Run.World.PhysicsStep();
 
         Assert.False(near.ActiveSelf);
         Assert.False(close.ActiveSelf);

@@ -87,7 +87,7 @@ public class WholeRunTests
         Assert.Equal(3, run.Hero.isAliveOnce);
         Assert.True(run.Hud.UIGo[1].ActiveSelf);
         Assert.True(best > 20);
-        var stored = JsonDocument.Parse(Summary.Build(run.World, run.World.Clock.Frame)).RootElement.GetProperty("stored");
+        var stored = JsonDocument.Parse(Summary.Build(run.World, run.World.Clock.Ticks)).RootElement.GetProperty("stored");
         Assert.Equal(banked, stored.GetProperty("coin").GetInt32());
         Assert.Equal(best, stored.GetProperty("score").GetInt32());
         Assert.Empty(run.Errors());

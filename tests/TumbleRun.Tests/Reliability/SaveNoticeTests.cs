@@ -34,7 +34,7 @@ public class SaveNoticeTests
         int shownFrames = 0;
         for (int i = 0; i < 60 * 20; i++)
         {
-            world.Step(Frame);
+            world.Step();
             shownFrames += notice.IsShown ? 1 : 0;
             if (i == 60 * 10)
             {

@@ -72,7 +72,7 @@ internal static class SoakRun
         long frames = (long)(gameMinutes * FramesPerMinute);
         for (long frame = 1; frame <= frames; frame++)
         {
-            world.Step(Frame);
+            world.Step();
             var manager = world.Scenes.ActiveIndex == 2 ? GameManger.instace : null;
             if (manager != run)
             {

@@ -51,7 +51,7 @@ public sealed class RunFixture
     {
         for (int i = 0; i < count; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class RunFixture
                 return i;
             }
 
-            World.Step(Frame);
+            World.Step();
         }
 
         throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");

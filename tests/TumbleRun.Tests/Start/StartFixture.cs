@@ -61,7 +61,7 @@ public sealed class StartFixture
     {
         for (int i = 0; i < count; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 

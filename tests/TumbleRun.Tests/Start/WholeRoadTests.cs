@@ -32,7 +32,7 @@ public class WholeRoadTests
         {
             for (int i = 0; i < count; i++)
             {
-                world.Step(Frame);
+                world.Step();
             }
         }
 

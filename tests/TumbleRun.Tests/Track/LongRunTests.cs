@@ -25,7 +25,7 @@ public class LongRunTests
         for (int frame = 0; frame < frames; frame++)
         {
             player.Play();
-            run.World.Step(TrackFixture.Frame);
+            run.World.Step();
             if (frame == (int)(Minute / TrackFixture.Frame))
             {
                 grownAfterFirstMinute = poolManager.instance.GrownCount;

@@ -59,11 +59,11 @@ public sealed class PoolFixture
 
     public int IndexOf(SceneObject obj) => Pool.poolObjs.IndexOf(obj);
 
-    public void Frames(int count, float step = 1f / 60f)
+    public void Frames(int count)
     {
         for (int i = 0; i < count; i++)
         {
-            World.Step(step);
+            World.Step();
         }
     }
 }

@@ -69,18 +69,18 @@ public class PoolTests
     {
         var pool = PoolFixture.Start(false, new poolItem(new Template("fx", r => r.AddComponent<poolObjectDie>().life = 1f), 1));
         var fx = pool.Get("fx");
-        pool.Frames(4, step: 0.25f);
+        pool.Frames(60);
         Assert.True(fx.ActiveSelf);
-        pool.Frames(1, step: 0.25f);
+        pool.Frames(1);
         Assert.False(fx.ActiveSelf);
 
         pool.Get("fx");
-        pool.Frames(2, step: 0.25f);
+        pool.Frames(30);
         pool.Spawner.DespanFx(fx);
         pool.Get("fx");
-        pool.Frames(2, step: 0.25f);
+        pool.Frames(30);
         Assert.True(fx.ActiveSelf);
-        pool.Frames(1, step: 0.25f);
+        pool.Frames(1);
         Assert.False(fx.ActiveSelf);
     }
 

@@ -45,7 +45,7 @@ public sealed class TrackFixture
 
         world.FailOnHandlerError = true;
         GameBoot.Start(world, options);
-        world.Step(Frame);
+        world.Step();
         return new TrackFixture(world, log);
     }
 
@@ -64,7 +64,7 @@ public sealed class TrackFixture
     {
         for (int i = 0; i < count; i++)
         {
-            World.Step(Frame);
+            World.Step();
         }
     }
 
