@@ -11,8 +11,8 @@ dotnet build src/TumbleRun -c Release -v quiet -nologo >/dev/null
 display=99
 while [ -e "/tmp/.X${display}-lock" ] || [ -e "/tmp/.X11-unix/X${display}" ]; do display=$((display + 1)); done
 Xvfb ":${display}" -screen 0 1280x720x24 -nolisten tcp > "$out/xvfb.log" 2>&1 &
-xvfb_pid=$!
-trap 'kill "$xvfb_pid" 2>/dev/null || true' EXIT
+xvfb_pids=($!)
+trap 'kill "${xvfb_pids[@]}" 2>/dev/null || true' EXIT
 for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${display}" ] && break; sleep 0.1; done
 export DISPLAY=":${display}"
 
@@ -31,3 +31,25 @@ for scene in 0 1 2; do
   shots+=("$out/scene$scene.png")
 done
 python3 .ci/png-check.py "${shots[@]}"
+
+# The window plays the game the headless host plays: three autoplayed minutes side by side, each on
+# a screen of its own (a window that loses the focus pauses), against the same seed headless, and
+# drawn at the default cap of about 60 frames a second.
+game=src/TumbleRun/bin/Release/net10.0/TumbleRun.dll
+pids=()
+for seed in 1 2 3; do
+  screen=$((display + 1))
+  while [ -e "/tmp/.X${screen}-lock" ] || [ -e "/tmp/.X11-unix/X${screen}" ]; do screen=$((screen + 1)); done
+  Xvfb ":${screen}" -screen 0 1280x720x24 -nolisten tcp > "$out/xvfb$seed.log" 2>&1 &
+  xvfb_pids+=($!)
+  for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${screen}" ] && break; sleep 0.1; done
+  DISPLAY=":${screen}" dotnet "$game" --autoplay --seed "$seed" --seconds 60 --summary --data-dir "$out/window$seed" \
+    > "$out/window$seed.txt" 2> "$out/window$seed.err" &
+  pids+=($!)
+done
+for seed in 1 2 3; do
+  dotnet "$game" --headless --autoplay --seed "$seed" --seconds 60 --summary --data-dir "$out/headless$seed" \
+    > "$out/headless$seed.txt" 2> "$out/headless$seed.err"
+done
+for pid in "${pids[@]}"; do wait "$pid"; done
+python3 .ci/same-game.py "$out" 1 2 3

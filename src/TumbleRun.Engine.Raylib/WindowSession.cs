@@ -23,6 +23,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
+    private readonly FrameLimiter limiter;
     private long frames;
 
     public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer)
@@ -34,7 +35,7 @@ internal sealed class WindowSession : IDisposable
 
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.FrameCap ?? MonitorRate());
+        limiter = new FrameLimiter(options.FrameCap ?? MonitorRate(), unlessVsync: options.FrameCap is null && options.Vsync);
         if (options.State is { } state)
         {
             state.WindowedWidth = options.Width;
@@ -88,6 +89,8 @@ internal sealed class WindowSession : IDisposable
             {
                 renderer.Redraw();
             }
+
+            limiter.AfterPresent();
         }
 
         SaveScreenshot();

@@ -36,11 +36,27 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--script --summary")]
     [InlineData("--headless --screenshot a.png")]
+    [InlineData("--headless --display-fps 0")]
+    [InlineData("--headless --display-fps 1001")]
+    [InlineData("--headless --display-fps fast")]
+    [InlineData("--headless --display-fps")]
+    [InlineData("--display-fps 144")]
     public void Bad_flags_and_values_are_refused(string line)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var problem));
         Assert.False(string.IsNullOrWhiteSpace(problem));
         Assert.DoesNotContain('\n', problem);
+    }
+
+    [Theory]
+    [InlineData("144", 144)]
+    [InlineData("1", 1)]
+    [InlineData("1000", 1000)]
+    [InlineData("random", 0)]
+    public void A_headless_run_takes_a_display_rate(string rate, int fps)
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--display-fps", rate], out var o, out _));
+        Assert.Equal(fps, o.DisplayFps);
     }
 
     [Fact]

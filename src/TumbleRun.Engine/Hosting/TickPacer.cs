@@ -16,6 +16,8 @@ public sealed class TickPacer
     // Frame times add up in floating point; a hair past a tick boundary is not another tick.
     private const double Slack = 1e-9;
 
+    private const double Tick = 1.0 / Clock.TicksPerSecond;
+
     private readonly World world;
 
     // Display time not yet simulated; after a frame's ticks it lies within one tick below zero.
@@ -54,11 +56,11 @@ public sealed class TickPacer
 
             beforeTick?.Invoke();
             world.Tick();
-            owed -= Clock.TickSeconds;
+            owed -= Tick;
             ticks++;
         }
 
-        Blend = (float)Math.Clamp(1.0 + (owed / Clock.TickSeconds), 0.0, 1.0);
+        Blend = (float)Math.Clamp(1.0 + (owed / Tick), 0.0, 1.0);
         return ticks;
     }
 
