@@ -27,6 +27,6 @@ public sealed record WindowOptions
 
     public long? MaxFrames { get; init; }
 
-    /// <summary>Game seconds (the world clock's scaled time) after which the run stops.</summary>
+    /// <summary>Seconds of ticks (neither a pause nor a full-screen ad stops them) after which the run stops.</summary>
     public double? MaxSeconds { get; init; }
 }

@@ -136,7 +136,7 @@ internal sealed class WindowSession : IDisposable
         || (options.MaxFrames is long maxFrames && frames >= maxFrames)
         || TimeIsUp();
 
-    private bool TimeIsUp() => options.MaxSeconds is double maxSeconds && world.Clock.Time >= maxSeconds - HeadlessHost.TimeSlack;
+    private bool TimeIsUp() => options.MaxSeconds is double maxSeconds && world.Clock.Elapsed >= maxSeconds - HeadlessHost.TimeSlack;
 
     /// <summary>
     /// A run that ended another way (the window closed, or the time scale changed during the last

@@ -100,6 +100,13 @@ public sealed partial class World
     /// </summary>
     public void Tick()
     {
+        IsHeld = AnyServiceHolds();
+        if (IsHeld)
+        {
+            HeldTick();
+            return;
+        }
+
         Rendering.NoteTickStart(Clock.Ticks + 1);
         Clock.BeginTick();
         FlushStarts();
@@ -123,17 +130,10 @@ public sealed partial class World
             physicsAccumulator = Math.Min(physicsAccumulator, step);
         }
 
-        Ui.ProcessInput();
+        Ui.ProcessInput(held: false);
         for (int i = 0; i < services.Count; i++)
         {
-            try
-            {
-                services[i].Update(this);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{services[i].GetType().Name}.Update failed: {e.GetType().Name}: {e.Message}");
-            }
+            UpdateService(services[i]);
         }
 
         Dispatch.RunFrame();
@@ -141,6 +141,59 @@ public sealed partial class World
         Audio.Update();
         Scenes.ApplyPending();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Whether the last tick was held: a service (a full-screen ad) kept the game standing still, as
+    /// if no time had passed.
+    /// </summary>
+    public bool IsHeld { get; private set; }
+
+    /// <summary>
+    /// A tick in which the game stands still: its clock, physics, handlers, sequences and sound get no
+    /// time, and it sees no input; clicks go only to what is on top (the holder's own buttons), and
+    /// only the services that run while held go on. The tick still counts, so what follows it is the
+    /// same in every host.
+    /// </summary>
+    private void HeldTick()
+    {
+        Clock.BeginHeldTick();
+        Ui.ProcessInput(held: true);
+        for (int i = 0; i < services.Count; i++)
+        {
+            if (services[i].RunsWhileHeld)
+            {
+                UpdateService(services[i]);
+            }
+        }
+
+        Scenes.ApplyPending();
+        Input.EndFrame();
+    }
+
+    private bool AnyServiceHolds()
+    {
+        for (int i = 0; i < services.Count; i++)
+        {
+            if (services[i].HoldsGame)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void UpdateService(IFrameService service)
+    {
+        try
+        {
+            service.Update(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{service.GetType().Name}.Update failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ public class DisplayRateTests
 
     // Two lanes right to miss the opening stretch's trees and past a section boundary into a water hole,
     // back for 23 coins, off the left edge (the second death since launch brings a full-screen video,
-    // skipped), back after a whole rewarded video, and on until the next death.
+    // skipped), back after a whole rewarded video, and on until the next death. Each video holds the
+    // game still while it plays.
     private const string Road = """
         3.5 swipe right
         3.7 swipe right
@@ -27,8 +28,8 @@ public class DisplayRateTests
         18.5 swipe left
         18.7 swipe left
         24.0 click adSkip
-        24.3 click gameoverSeeAd
-        35.5 click adClose
+        25.0 click gameoverSeeAd
+        36.0 click adClose
         """;
 
     public static TheoryData<string> Plays => ["scripted road", "autoplay"];
@@ -70,7 +71,7 @@ public class DisplayRateTests
             var summary = results[i].Summary;
             Assert.True(game == WithoutFrames(summary), $"at --display-fps {Rates[i]}:\n{summary}\nagainst one tick a frame:\n{expected}");
             long frames = summary.GetProperty("frames").GetInt64();
-            double seconds = summary.GetProperty("seconds").GetDouble();
+            double seconds = summary.GetProperty("ticks").GetInt64() / 60.0;
             if (Rates[i] != "random")
             {
                 // The last tick ends the run part way through the display frames it fell in.

@@ -37,11 +37,11 @@ public sealed class HeadlessHost
     /// <summary>Runs until the frame or game-time limit is reached (no limit: until stopped); returns the frames drawn.</summary>
     public long Run(long? maxFrames, double? maxSeconds, InputScript? script = null, Action<World>? beforeTick = null)
     {
-        bool TimeIsUp() => maxSeconds is double seconds && world.Clock.Time >= seconds - TimeSlack;
+        bool TimeIsUp() => maxSeconds is double seconds && world.Clock.Elapsed >= seconds - TimeSlack;
 
         void BeforeTick()
         {
-            script?.Feed(world.Input, world.Clock.Time);
+            script?.Feed(world.Input, world.Clock.Elapsed);
             beforeTick?.Invoke(world);
         }
 

@@ -23,7 +23,8 @@ public sealed class InputScriptException(string source, int line, string problem
 
 /// <summary>
 /// Timed input for the headless host, one entry a line: "&lt;seconds&gt; swipe left|right",
-/// "&lt;seconds&gt; click &lt;object name&gt;" or "&lt;seconds&gt; key &lt;key name&gt;", in game seconds since start.
+/// "&lt;seconds&gt; click &lt;object name&gt;" or "&lt;seconds&gt; key &lt;key name&gt;", in seconds of ticks since start
+/// (neither a pause nor a full-screen ad stops them).
 /// Blank lines and lines starting with '#' are skipped.
 /// </summary>
 public sealed class InputScript
@@ -59,10 +60,10 @@ public sealed class InputScript
         return new InputScript([.. inputs.OrderBy(e => e.Seconds)]);
     }
 
-    /// <summary>Hands every input that is due by this game time to the input state.</summary>
-    public void Feed(InputState input, double gameSeconds)
+    /// <summary>Hands every input due by this many seconds of ticks to the input state.</summary>
+    public void Feed(InputState input, double seconds)
     {
-        while (next < inputs.Length && inputs[next].Seconds <= gameSeconds + 1e-9)
+        while (next < inputs.Length && inputs[next].Seconds <= seconds + 1e-9)
         {
             var entry = inputs[next++];
             switch (entry.Kind)

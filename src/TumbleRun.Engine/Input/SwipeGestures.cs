@@ -43,6 +43,9 @@ public sealed class SwipeGestures
         }
     }
 
+    /// <summary>Drops a swipe under way without a word to the listeners (the game was held under it).</summary>
+    internal void Cancel() => InProgress = false;
+
     internal void End(World world, Vector2 position)
     {
         var delta = position - last;

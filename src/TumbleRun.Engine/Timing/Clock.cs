@@ -37,8 +37,17 @@ public sealed class Clock
     /// <summary>Real seconds since the engine started: the ticks run so far, each one tick long.</summary>
     public double RealTimeSinceStartup { get; private set; }
 
-    /// <summary>Ticks begun so far; the first tick is 1.</summary>
+    /// <summary>Ticks begun so far, held ones included; the first tick is 1.</summary>
     public long Ticks { get; private set; }
+
+    /// <summary>Ticks in which the game was held still (a full-screen ad played over it).</summary>
+    public long HeldTicks { get; private set; }
+
+    /// <summary>
+    /// Seconds of ticks since start, held ones included: what scripted input and run limits count in,
+    /// so neither a pause nor an ad stops them.
+    /// </summary>
+    public double Elapsed => Ticks / (double)TicksPerSecond;
 
     /// <summary>Physics steps run so far.</summary>
     public long PhysicsSteps { get; internal set; }
@@ -52,6 +61,15 @@ public sealed class Clock
         RealTimeSinceStartup = Ticks / (double)TicksPerSecond;
         tickStep = TickSeconds * timeScale;
         Time += tickStep;
+    }
+
+    /// <summary>A held tick: it counts, but the game's time, scaled and real, stands still.</summary>
+    internal void BeginHeldTick()
+    {
+        Ticks++;
+        HeldTicks++;
+        RealDeltaTime = 0f;
+        tickStep = 0f;
     }
 
     /// <summary>Scaled seconds of the tick itself, even inside a physics step.</summary>

@@ -16,10 +16,23 @@ public sealed partial class UiSystem
     /// <summary>The clickable object the pointer went down on and has not been released from.</summary>
     internal SceneObject? Pressed { get; private set; }
 
-    internal void ProcessInput()
+    // Whether the tick being processed is held, so no pointer swipe starts in it.
+    private bool holding;
+
+    /// <summary>
+    /// Clicks, pointer swipes and scripted input of one tick. While the game is held only clicks go
+    /// on (they land on what is on top, the holder's own buttons); swipes reach nobody.
+    /// </summary>
+    internal void ProcessInput(bool held)
     {
         var input = world.Input;
         var position = input.PointerPosition;
+        holding = held;
+        if (held && input.Swipes.InProgress)
+        {
+            input.Swipes.Cancel();
+        }
+
         if (input.PointerPressed && input.PointerReleased)
         {
             // Both edges in one frame: the order follows where the pointer ended up.
@@ -58,7 +71,10 @@ public sealed partial class UiSystem
         var swipes = input.PendingSwipes;
         while (swipes.TryDequeue(out var deltaX))
         {
-            input.Swipes.RaiseScripted(world, deltaX, position);
+            if (!held)
+            {
+                input.Swipes.RaiseScripted(world, deltaX, position);
+            }
         }
     }
 
@@ -103,7 +119,7 @@ public sealed partial class UiSystem
     private void Press(Vector2 position)
     {
         Pressed = ClickTargetAt(position);
-        if (Pressed is null)
+        if (Pressed is null && !holding)
         {
             world.Input.Swipes.Begin(position);
         }

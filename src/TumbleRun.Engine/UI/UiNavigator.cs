@@ -9,6 +9,9 @@ namespace TumbleRun.Engine.UI;
 /// </summary>
 public sealed class UiNavigator : IFrameService
 {
+    // Only what is on top can take the focus, so under a full-screen ad the keys reach its buttons alone.
+    public bool RunsWhileHeld => true;
+
     public void Update(World world)
     {
         var ui = world.Ui;

@@ -1,6 +1,7 @@
 using TumbleRun.Engine;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Raylib;
+using TumbleRun.Engine.Timing;
 using TumbleRun.Ui;
 
 namespace TumbleRun.App;
@@ -26,6 +27,9 @@ public sealed class DesktopControls : IFrameService
     public DesktopPreferences Preferences { get; private set; }
 
     public SoundNotice? Notice => notice;
+
+    // Volume and mute belong to the desktop, not to the game, so they work under a full-screen ad too.
+    public bool RunsWhileHeld => true;
 
     /// <summary>Puts the preferred volume on the world's sound.</summary>
     public void Apply(World world)
@@ -55,7 +59,7 @@ public sealed class DesktopControls : IFrameService
             Keep(world, Preferences with { Fullscreen = open.IsFullscreen });
         }
 
-        notice?.Update(world.Clock.RealDeltaTime);
+        notice?.Update(Clock.TickSeconds);
     }
 
     /// <summary>The window is closing: its last windowed size is kept for the next start.</summary>

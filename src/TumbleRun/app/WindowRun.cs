@@ -55,6 +55,6 @@ public sealed class WindowRun(World world, WindowOptions options, InputScript? s
             startGame();
         }
 
-        script?.Feed(w.Input, w.Clock.Time);
+        script?.Feed(w.Input, w.Clock.Elapsed);
     }
 }

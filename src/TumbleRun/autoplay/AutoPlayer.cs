@@ -1,4 +1,5 @@
 using TumbleRun.Engine;
+using TumbleRun.Engine.Timing;
 using TumbleRun.Ui;
 
 namespace TumbleRun.Autoplay;
@@ -19,6 +20,7 @@ public sealed class AutoPlayer : IFrameService
     private readonly DeathPlayer death = new();
     private readonly RoadPlayer road = new();
     private double nextClickAt;
+    private double now;
     private int scene = -1;
 
     private AutoPlayer()
@@ -44,6 +46,9 @@ public sealed class AutoPlayer : IFrameService
 
     public int GiveUps => death.GiveUps;
 
+    // The player watches and closes the full-screen ads, so it goes on while they hold the game.
+    public bool RunsWhileHeld => true;
+
     /// <summary>Adds a player to this world; it acts from the next frame on.</summary>
     public static AutoPlayer Install(World world)
     {
@@ -62,7 +67,8 @@ public sealed class AutoPlayer : IFrameService
             road.Reset();
         }
 
-        double now = world.Clock.RealTimeSinceStartup;
+        // The player's own time: a tick's length every tick, whether the game is paused, held or not.
+        now += Clock.TickSeconds;
         bool mayClick = now >= nextClickAt;
         string? click = null;
         if (world.Find(PauseMenu.ResumeButton) is not null)

@@ -59,7 +59,7 @@ public class SteadyStateTests
     private static void Frame(World world, Vector2 pointer, bool down)
     {
         world.Input.SetPointer(pointer, down);
-        world.Ui.ProcessInput();
+        world.Ui.ProcessInput(held: false);
         world.Rendering.Render(1f);
         world.Input.EndFrame();
     }

@@ -53,6 +53,11 @@ public class DamageTests
                 // The game over and the hero's own death each start the explosion.
                 Assert.Equal(explosionsBefore + 2, run.Played("explosion"));
                 Assert.False(run.Hud.UIGo[1].ActiveSelf);
+                if (death == 2)
+                {
+                    run.SkipFullScreenVideo();
+                }
+
                 run.Seconds(1.1f);
                 Assert.True(run.Hud.UIGo[0].ActiveSelf);
                 Assert.Equal(2 * death, run.Settings.GetInt("coin"));
@@ -87,6 +92,11 @@ public class DamageTests
             fight.Kill();
             bool asked = network.PendingLoads.Any(r => r.Kind == AdKind.FullScreenVideo);
             seen += asked ? "x" : "-";
+            if (asked)
+            {
+                fight.Run.SkipFullScreenVideo();
+            }
+
             fight.Run.Seconds(12f);
             fight.Run.Manager.seeAdReset();
             fight.ReleaseStanding();

@@ -60,6 +60,10 @@ public class WholeRunTests
         Coins(fight, 3);
         fight.Kill();
         banked += 3;
+
+        // The second death since launch brings the full-screen video; the rewarded one is watched whole.
+        run.SkipFullScreenVideo();
+        run.Seconds(1.5f);
         AdvManager.Instance.ShowRewardAd(ok =>
         {
             if (ok)
@@ -67,6 +71,7 @@ public class WholeRunTests
                 GameManger.instace.seeAdReset();
             }
         });
+        run.WatchRewardedVideo();
         Resume(fight);
 
         Roll(fight, 1f);
@@ -82,6 +87,7 @@ public class WholeRunTests
         int best = run.Manager.countMeter;
         fight.Kill();
         banked += 4;
+        run.SkipFullScreenVideo();
         run.Seconds(2f);
 
         Assert.Equal(3, run.Hero.isAliveOnce);

@@ -6,7 +6,9 @@ using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
+using TumbleRun.Platform.Ads.Views;
 using TumbleRun.Run;
 using TumbleRun.Ui;
 
@@ -43,6 +45,8 @@ public sealed class RunFixture
     /// <summary>Loads the run scene with these stored settings ("hero" is 1 unless given).</summary>
     public static RunFixture Start(params (string Key, int Value)[] stored)
     {
+        // Deaths since launch decide the full-screen video; each fixture is a fresh launch.
+        heroContrl.GameNum = 0;
         var game = GameHarness.Boot(new GameOptions { Scene = 2, Headless = true }, [(StoredKeys.Hero, 1), .. stored]);
         return new RunFixture(game.World, game.Settings, game.Log);
     }
@@ -71,6 +75,31 @@ public sealed class RunFixture
         }
 
         throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");
+    }
+
+    /// <summary>
+    /// Plays as a player who skips the full-screen video (every second death brings one) as soon as it
+    /// lets them: waits for it to come, then for its skip button, and skips it. The game stands still
+    /// under the video meanwhile.
+    /// </summary>
+    public void SkipFullScreenVideo()
+    {
+        FramesUntil(() => World.Find("adFullScreenVideo") is not null, 120);
+        FramesUntil(() => CanSkip(World), 600);
+        World.Input.QueueClick(AdObjectNames.Skip);
+        FramesUntil(() => World.Find("adFullScreenVideo") is null, 10);
+    }
+
+    /// <summary>Whether an ad on screen shows a skip button that takes a click now.</summary>
+    public static bool CanSkip(World world) =>
+        world.Find(AdObjectNames.Skip)?.GetComponent<UiButton>() is { Interactable: true };
+
+    /// <summary>Watches a rewarded video that was asked for to its end card, then closes it.</summary>
+    public void WatchRewardedVideo()
+    {
+        FramesUntil(() => World.Find("adEndCard") is not null, 1200);
+        World.Input.QueueClick(AdObjectNames.Close);
+        FramesUntil(() => World.Find("adRewardVideo") is null, 10);
     }
 
     /// <summary>Runs through the start countdown: the hero is free to move from the next physics step.</summary>

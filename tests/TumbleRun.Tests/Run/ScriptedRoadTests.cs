@@ -5,6 +5,7 @@ public class ScriptedRoadTests
 {
     // Off the left edge, back for 23 coins, off the edge again (the second death since launch brings a
     // full-screen video, skipped), back after a whole rewarded video, off the edge a third time, give up.
+    // Each video holds the game still while it plays; the script's times run on.
     private const string Road = """
         3.3 swipe left
         3.5 swipe left
@@ -15,17 +16,18 @@ public class ScriptedRoadTests
         9.3 swipe left
         9.5 swipe left
         15.5 click adSkip
-        15.8 click gameoverSeeAd
-        26.8 click adClose
-        30.5 swipe left
-        30.7 swipe left
-        34.5 click btLoadlostMenu
+        16.3 click gameoverSeeAd
+        27.3 click adClose
+        32.0 swipe left
+        32.2 swipe left
+        32.4 swipe left
+        36.0 click btLoadlostMenu
         """;
 
     [Fact]
     public void Die_revive_for_coins_revive_by_video_die_and_give_up()
     {
-        var result = Play(Road, "--scene", "2", "--set", "coin=23", "--set", "hero=2", "--seconds", "36");
+        var result = Play(Road, "--scene", "2", "--set", "coin=23", "--set", "hero=2", "--seconds", "37");
 
         Assert.Equal(0, result.ExitCode);
         var summary = result.Summary;
@@ -59,14 +61,14 @@ public class ScriptedRoadTests
         13.6 swipe left
         13.8 swipe left
         21.0 click adSkip
-        21.5 click btLoadlostMenu
-        22.0 click ButtonQ
+        22.0 click btLoadlostMenu
+        22.5 click ButtonQ
         """;
 
     [Fact]
     public void The_whole_road_from_launch_back_to_the_start_screen()
     {
-        var result = Play(WholeRoad, "--set", "coin=50", "--seconds", "23");
+        var result = Play(WholeRoad, "--set", "coin=50", "--seconds", "23.5");
 
         Assert.Equal(0, result.ExitCode);
         var summary = result.Summary;

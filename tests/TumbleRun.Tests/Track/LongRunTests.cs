@@ -1,7 +1,9 @@
 using System.Numerics;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Hero;
+using TumbleRun.Platform.Ads.Views;
 using TumbleRun.Run;
+using TumbleRun.Tests.Run;
 using TumbleRun.Track;
 
 namespace TumbleRun.Tests.Track;
@@ -53,6 +55,13 @@ public class LongRunTests
             frame++;
             var manager = GameManger.instace;
             var hero = heroContrl.instance;
+
+            // Every second death brings a full-screen video, which holds the game until it is skipped.
+            if (RunFixture.CanSkip(run.World))
+            {
+                run.World.Input.QueueClick(AdObjectNames.Skip);
+                return;
+            }
 
             // Every death offers a revive: the run's last-death ending is not what is measured here.
             hero.isAliveOnce = 0;

@@ -1,4 +1,5 @@
 using TumbleRun.Engine;
+using TumbleRun.Engine.Timing;
 using TumbleRun.Platform.Ads.Views;
 using TumbleRun.Platform.Bridge;
 
@@ -70,11 +71,31 @@ public sealed class SimulatedAdNetwork : IFrameService
     public static SimulatedAdNetwork Of(World world) =>
         world.GetService<SimulatedAdNetwork>() ?? Install(world, AdNetworkMode.Fill);
 
+    /// <summary>A rewarded or full-screen video takes the whole screen as a player of its own: the game stands still under it.</summary>
+    public bool HoldsGame
+    {
+        get
+        {
+            for (int i = 0; i < displays.Count; i++)
+            {
+                if (displays[i] is RewardVideoDisplay or FullScreenVideoDisplay)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public bool RunsWhileHeld => true;
+
     public void Update(World world)
     {
         if (Mode != AdNetworkMode.Scripted)
         {
-            float seconds = world.Clock.RealDeltaTime;
+            // The network keeps its own time, which runs on while the game is paused or held.
+            float seconds = Clock.TickSeconds;
             AdvanceLoads(seconds);
             for (int i = displays.Count - 1; i >= 0; i--)
             {
