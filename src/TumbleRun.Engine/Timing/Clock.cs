@@ -34,7 +34,7 @@ public sealed class Clock
     /// <summary>Scaled game seconds since the engine started.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Real seconds since the engine started: the ticks run so far, each one tick long.</summary>
+    /// <summary>Real seconds the game has run: its ticks so far, each one tick long, held ones left out.</summary>
     public double RealTimeSinceStartup { get; private set; }
 
     /// <summary>Ticks begun so far, held ones included; the first tick is 1.</summary>
@@ -58,7 +58,7 @@ public sealed class Clock
     {
         Ticks++;
         RealDeltaTime = TickSeconds;
-        RealTimeSinceStartup = Ticks / (double)TicksPerSecond;
+        RealTimeSinceStartup = (Ticks - HeldTicks) / (double)TicksPerSecond;
         tickStep = TickSeconds * timeScale;
         Time += tickStep;
     }

@@ -123,11 +123,14 @@ public sealed partial class UiSystem
         }
     }
 
-    private bool CanFocus(UiButton button)
+    /// <summary>
+    /// Whether a player could click the button now: shown, interactable, and not covered at its centre
+    /// by anything drawn above it (an ad, a panel). Keys that stand for a button ask this first.
+    /// </summary>
+    public bool CanReach(UiButton button)
     {
         var obj = button.Object;
-        if (!button.IsLive || !button.Interactable || !obj.ActiveInHierarchy || obj.GetComponent<UiNotFocusable>() is not null
-            || obj.GetComponent<UiRect>() is not { } rect)
+        if (!button.IsLive || !button.Interactable || !obj.ActiveInHierarchy || obj.GetComponent<UiRect>() is not { } rect)
         {
             return false;
         }
@@ -136,6 +139,8 @@ public sealed partial class UiSystem
         var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
         return ClickTargetAt(centre) == obj;
     }
+
+    private bool CanFocus(UiButton button) => button.Object.GetComponent<UiNotFocusable>() is null && CanReach(button);
 
     /// <summary>A bright frame just outside the focused button, so it stands out without looking pressed.</summary>
     private SceneObject MakeRing(SceneObject target)

@@ -9,6 +9,9 @@ public sealed class ExpressBannerAdComp : IExpressLoadListener, IExpressViewList
     public readonly NorvaneAdvModule MyModule;
     public ExpressAd? mExpressBannerAd;
 
+    // Whether the banner is still wanted: a hide asked for while it loads means it never shows.
+    private bool wanted;
+
     public ExpressBannerAdComp(NorvaneAdvModule _MyModule) => MyModule = _MyModule;
 
     public void ShowAdv(string advId) => ShowAdv_Android(advId);
@@ -17,13 +20,22 @@ public sealed class ExpressBannerAdComp : IExpressLoadListener, IExpressViewList
     public void ShowAdv_Android(string advId)
     {
         ExpressAdRelease.Dispose(ref mExpressBannerAd);
+        wanted = true;
         Load(advId);
     }
 
-    public void ShowAdv_IOS(string advId) => Load(advId);
+    public void ShowAdv_IOS(string advId)
+    {
+        wanted = true;
+        Load(advId);
+    }
 
-    /// <summary>Takes the held banner off the screen; with none held nothing happens.</summary>
-    public void HideAdv() => ExpressAdRelease.Destroy(MyModule, ref mExpressBannerAd);
+    /// <summary>Takes the held banner off the screen, and keeps one still loading from showing.</summary>
+    public void HideAdv()
+    {
+        wanted = false;
+        ExpressAdRelease.Destroy(MyModule, ref mExpressBannerAd);
+    }
 
     public void OnError(int code, string message) => MyModule.Log.Error("onExpressAdError: " + message);
 
@@ -36,6 +48,15 @@ public sealed class ExpressBannerAdComp : IExpressLoadListener, IExpressViewList
         }
 
         var ad = ads[0];
+        if (!wanted)
+        {
+            // Hidden while it loaded (the run was left): it would cover the start screen's buttons.
+            ad.Dispose();
+            return;
+        }
+
+        // Two shows in a row can both load: the later banner takes the earlier one's place.
+        ExpressAdRelease.Destroy(MyModule, ref mExpressBannerAd);
         mExpressBannerAd = ad;
         ad.SetSlideIntervalTime(30000);
         MyModule.ExpressAdManager.ShowExpressBannerAd(MyModule.GetActivity(), ad, this, this);

@@ -146,21 +146,23 @@ public sealed partial class UIstart : Script
 
     protected override void OnFrame()
     {
+        // The keys stand for the < > and start buttons, so they do nothing while their button could not
+        // be clicked: hidden, or covered by an ad such as the splash. Enter clicks the focused button
+        // instead when there is one.
         var input = World.Input;
-        if (input.WasPressed(Key.Left) || input.WasPressed(GamepadButton.DpadLeft))
+        var ui = World.Ui;
+        if ((input.WasPressed(Key.Left) || input.WasPressed(GamepadButton.DpadLeft)) && ui.CanReach(lastbutt))
         {
             LastButtClick();
         }
 
-        if (input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DpadRight))
+        if ((input.WasPressed(Key.Right) || input.WasPressed(GamepadButton.DpadRight)) && ui.CanReach(nextbutt))
         {
             NextButtClick();
         }
 
-        // Enter and the gamepad's start button stand for the start button, so they do nothing while it
-        // is hidden; Enter clicks the focused button instead when there is one.
-        bool start = (input.WasPressed(Key.Enter) && World.Ui.Focused is null) || input.WasPressed(GamepadButton.Start);
-        if (start && startplaybutt.Object.ActiveSelf)
+        bool start = (input.WasPressed(Key.Enter) && ui.Focused is null) || input.WasPressed(GamepadButton.Start);
+        if (start && ui.CanReach(startplaybutt))
         {
             StartPlayClick();
         }
