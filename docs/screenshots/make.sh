@@ -34,16 +34,12 @@ xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-run
   --seconds 24 --screenshot "$out/run-enemies.png" > /dev/null 2> "$work/run-enemies.err" \
   || { echo "run-enemies: the game failed"; grep -v '^ALSA' "$work/run-enemies.err" | tail -n 5; exit 1; }
 echo "$out/run-enemies.png"
-# Into a tree: the revive offer.
-shot revive-offer "$run" --seconds 10
-# The revive offer's video, part way through.
+# Into a water hole: the revive offer.
+shot revive-offer "$run" --seconds 14.5
+# The revive offer's video, part way through (the run stands still under it).
 shot rewarded-video "$run
-10.2 click gameoverSeeAd" --seconds 14
-# Paused in a run. Game time stops while paused, so this one stops by frames: as many as a run of
-# 8.5 seconds draws on this machine, with the pause 2 seconds before that.
-frames=$(xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-count" --seed 3 \
-  --script "$work/run.txt" --seconds 8.5 --summary 2> /dev/null | tail -n 1 \
-  | python3 -c 'import json, sys; print(json.load(sys.stdin)["frames"])')
+14.7 click gameoverSeeAd" --seconds 19
+# Paused in a run: the game's time stands still, the run's limit (counted in ticks) does not.
 shot pause "1.3 click adSkip
 2 click startplaybutt
-6.5 key Escape" --frames "$frames"
+6.5 key Escape" --seconds 8.5
