@@ -42,7 +42,7 @@ public class DisplayRateTests
         var script = Path.Combine(dir, "road.txt");
         File.WriteAllText(script, Road);
         string[] flags = play == "autoplay"
-            ? ["--autoplay", "--seed", "5", "--seconds", "100"]
+            ? ["--autoplay", "--seed", "2", "--seconds", "120"]
             : ["--scene", "2", "--set", "hero=1", "--set", "coin=23", "--script", script, "--seconds", "45"];
 
         GameProcessResult Run(string? rate)
