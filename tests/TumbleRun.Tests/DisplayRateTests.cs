@@ -32,7 +32,7 @@ public class DisplayRateTests
         36.0 click adClose
         """;
 
-    public static TheoryData<string> Plays => ["scripted road", "autoplay"];
+    public static TheoryData<string> Plays => ["scripted road", "tree ahead", "autoplay"];
 
     [Theory]
     [MemberData(nameof(Plays))]
@@ -41,9 +41,14 @@ public class DisplayRateTests
         var dir = GameProcess.TempDir();
         var script = Path.Combine(dir, "road.txt");
         File.WriteAllText(script, Road);
-        string[] flags = play == "autoplay"
-            ? ["--autoplay", "--seed", "2", "--seconds", "120"]
-            : ["--scene", "2", "--set", "hero=1", "--set", "coin=23", "--script", script, "--seconds", "45"];
+        string[] flags = play switch
+        {
+            "autoplay" => ["--autoplay", "--seed", "2", "--seconds", "120"],
+
+            // Straight on from the start: the rays stop the hero before the opening stretch's first tree in its lane.
+            "tree ahead" => ["--scene", "2", "--set", "hero=1", "--seconds", "8"],
+            _ => ["--scene", "2", "--set", "hero=1", "--set", "coin=23", "--script", script, "--seconds", "45"],
+        };
 
         GameProcessResult Run(string? rate)
         {
@@ -63,6 +68,13 @@ public class DisplayRateTests
             var run = expected.GetProperty("run");
             Assert.Equal(2, run.GetProperty("isAliveOnce").GetInt32());
             Assert.True(run.GetProperty("countMeter").GetInt32() > 40);
+        }
+
+        if (play == "tree ahead")
+        {
+            var run = expected.GetProperty("run");
+            Assert.False(run.GetProperty("isOver").GetBoolean());
+            Assert.InRange(run.GetProperty("countMeter").GetInt32(), 10, 39);
         }
 
         Assert.Equal(0, expected.GetProperty("log").GetProperty("error").GetInt32());
