@@ -22,11 +22,4 @@ public static class StoragePaths
             ? Path.Combine(localAppData, "TumbleRun")
             : Path.Combine(home, ".local", "share", "tumblerun");
     }
-
-    /// <summary>Where short-lived files of a running game go: $XDG_RUNTIME_DIR when set, else the temp folder.</summary>
-    public static string RuntimeFolder()
-    {
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        return !string.IsNullOrEmpty(runtime) && Path.IsPathRooted(runtime) ? runtime : Path.GetTempPath();
-    }
 }

@@ -13,7 +13,8 @@ public sealed class StoreChildProcess
     private readonly Task<string> errors;
     private Task<string>? rest;
 
-    public StoreChildProcess(string folder, int seed, int keys)
+    /// <summary>Starts the child; <paramref name="environment"/> sets (or, with null, removes) variables of its own.</summary>
+    public StoreChildProcess(string folder, int seed, int keys, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -25,6 +26,18 @@ public sealed class StoreChildProcess
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(keys.ToString(CultureInfo.InvariantCulture));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }
@@ -35,6 +48,14 @@ public sealed class StoreChildProcess
         var first = process.StandardOutput.ReadLine() ?? "(no output)";
         rest = process.StandardOutput.ReadToEndAsync();
         return first;
+    }
+
+    /// <summary>Stops the child where it stands (SIGSTOP), as a game stalled on a slow disk or a debugger.</summary>
+    public void Stall()
+    {
+        using var stop = Process.Start("kill", ["-STOP", process.Id.ToString(CultureInfo.InvariantCulture)]);
+        stop.WaitForExit();
+        Assert.Equal(0, stop.ExitCode);
     }
 
     /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
