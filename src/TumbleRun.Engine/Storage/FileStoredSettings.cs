@@ -112,8 +112,6 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            TryDelete(TempPath);
-
             // One line per run of failures: a full disk would otherwise log on every coin.
             if (!writeFailing)
             {
@@ -192,19 +190,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     {
         if (File.Exists(TempPath))
         {
-            TryDelete(TempPath);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Left for the next write to replace.
+            AtomicFile.TryDelete(TempPath);
         }
     }
 

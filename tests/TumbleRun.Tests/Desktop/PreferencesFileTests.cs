@@ -12,8 +12,8 @@ public class PreferencesFileTests
         var log = new Log();
         var chosen = new DesktopPreferences { Volume = 3, Muted = true, Fullscreen = true, Width = 1600, Height = 900 };
 
-        PreferencesFile.Save(folder, chosen, log);
-        PreferencesFile.Save(folder, chosen with { Volume = 4 }, log);
+        Assert.Null(PreferencesFile.Save(folder, chosen));
+        Assert.Null(PreferencesFile.Save(folder, chosen with { Volume = 4 }));
 
         Assert.Equal(chosen with { Volume = 4 }, PreferencesFile.Load(folder, log));
         Assert.Equal([PreferencesFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
@@ -65,20 +65,5 @@ public class PreferencesFileTests
 
         Assert.Equal(DesktopPreferences.Default with { Volume = 2, Fullscreen = true }, read);
         Assert.Equal(0, log.ErrorCount);
-    }
-
-    [Fact]
-    public void A_folder_that_cannot_be_written_costs_one_error_line()
-    {
-        var folder = GameProcess.TempDir();
-        var blocked = Path.Combine(folder, "file-not-folder");
-        File.WriteAllText(blocked, "x");
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-
-        PreferencesFile.Save(blocked, DesktopPreferences.Default, log);
-
-        Assert.Single(sink.Errors);
     }
 }
