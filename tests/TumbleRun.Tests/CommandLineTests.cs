@@ -36,6 +36,8 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--script --summary")]
     [InlineData("--headless --screenshot a.png")]
+    [InlineData("--data-dir saves\uFFFD")]
+    [InlineData("--map-dir \uFFFDmaps")]
     public void Bad_flags_and_values_are_refused(string line)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var problem));

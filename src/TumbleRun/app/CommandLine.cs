@@ -1,4 +1,5 @@
 using System.Globalization;
+using TumbleRun.Engine.Storage;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
@@ -103,6 +104,11 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
                     {
                         return Fail(out problem, $"{flag} needs a path");
+                    }
+
+                    if (!StoragePaths.IsValidText(path))
+                    {
+                        return Fail(out problem, $"{flag} '{Printable(path)}' is not valid text; the name would reach another file than the one meant");
                     }
 
                     options = flag switch
