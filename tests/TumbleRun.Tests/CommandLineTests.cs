@@ -37,6 +37,9 @@ public class CommandLineTests
     [InlineData("--script --summary")]
     [InlineData("--headless --screenshot a.png")]
     [InlineData("--data-dir saves\uFFFD")]
+    [InlineData("--screenshot shot.jpg")]
+    [InlineData("--screenshot shot")]
+    [InlineData("--screenshot no/such/folder/shot.png")]
     [InlineData("--map-dir \uFFFDmaps")]
     public void Bad_flags_and_values_are_refused(string line)
     {

@@ -15,8 +15,8 @@ public static class StoragePaths
         out problem);
 
     /// <summary>
-    /// A name that read as text: no byte of it was replaced because it was not UTF-8, and no control
-    /// character. Anything else would silently name another folder than the one meant.
+    /// A name that read as text: no byte of it was replaced because it was not UTF-8, no half of a
+    /// surrogate pair and no NUL. Anything else would silently name another file than the one meant.
     /// </summary>
     public static bool IsValidText(string name)
     {
@@ -27,7 +27,7 @@ public static class StoragePaths
             {
                 i++;
             }
-            else if (c == '\uFFFD' || char.IsControl(c) || char.IsSurrogate(c))
+            else if (c is '\uFFFD' or '\0' || char.IsSurrogate(c))
             {
                 return false;
             }

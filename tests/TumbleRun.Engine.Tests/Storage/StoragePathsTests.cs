@@ -39,7 +39,8 @@ public class StoragePathsTests
     [InlineData("saves\uFFFD", false)]
     [InlineData("a\ud800b", false)]
     [InlineData("a\udc00", false)]
-    [InlineData("tab\there", false)]
+    [InlineData("tab\there", true)]
+    [InlineData("nul\0", false)]
     public void A_name_is_valid_text_only_when_nothing_in_it_was_replaced(string name, bool valid)
     {
         Assert.Equal(valid, StoragePaths.IsValidText(name));
