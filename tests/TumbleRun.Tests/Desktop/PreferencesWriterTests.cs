@@ -55,7 +55,7 @@ public class PreferencesWriterTests
         }
         finally
         {
-            holder.Kill();
+            holder.Kill(entireProcessTree: true);
         }
     }
 
