@@ -72,6 +72,26 @@ public class FolderLockTests
     }
 
     [Fact]
+    public void Of_games_started_together_on_one_folder_exactly_one_saves()
+    {
+        using var folder = new TempFolder();
+        for (int round = 0; round < 5; round++)
+        {
+            var games = Enumerable.Range(0, 6).Select(i => new StoreChildProcess(folder.Path, seed: (round * 10) + i, keys: 3)).ToList();
+            try
+            {
+                var ready = games.Select(g => g.WaitUntilReady()).ToList();
+                Assert.Single(ready, r => r == "ready saving");
+                Assert.Equal(5, ready.Count(r => r.StartsWith(NotSaving, StringComparison.Ordinal)));
+            }
+            finally
+            {
+                games.ForEach(g => g.Kill());
+            }
+        }
+    }
+
+    [Fact]
     public void A_stalled_game_keeps_its_folder_and_a_killed_one_gives_it_up()
     {
         using var folder = new TempFolder();
