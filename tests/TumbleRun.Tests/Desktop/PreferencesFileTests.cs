@@ -66,4 +66,49 @@ public class PreferencesFileTests
         Assert.Equal(DesktopPreferences.Default with { Volume = 2, Fullscreen = true }, read);
         Assert.Equal(0, log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData("link to a device", "it is not a regular file (a pipe, device or socket)")]
+    [InlineData("named pipe", "it is not a regular file (a pipe, device or socket)")]
+    [InlineData("1 GiB file", "the file is too big")]
+    [InlineData("folder", "it is a folder, not a file")]
+    public async Task Something_that_is_not_a_preferences_file_is_refused_unread(string kind, string said)
+    {
+        var folder = GameProcess.TempDir();
+        var path = PreferencesFile.PathIn(folder);
+        switch (kind)
+        {
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "named pipe":
+                using (var make = System.Diagnostics.Process.Start("mkfifo", [path])!)
+                {
+                    make.WaitForExit();
+                }
+
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                using (var big = File.Create(path))
+                {
+                    big.SetLength(1L << 30);
+                }
+
+                break;
+        }
+
+        var sink = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(sink);
+
+        // On another thread, so a reader that waits on the pipe fails the test instead of hanging it.
+        var load = Task.Run(() => PreferencesFile.Load(folder, log));
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))));
+
+        Assert.Equal(DesktopPreferences.Default, await load);
+        Assert.Equal($"{path} is damaged ({said}); using the default preferences", Assert.Single(sink.Errors));
+    }
 }
