@@ -189,4 +189,21 @@ public class FolderLockTests
         Assert.Contains("runs without saving", Assert.Single(opened.Errors));
         Assert.False(File.Exists(folder.File("settings.txt")));
     }
+
+    [Fact]
+    public void A_link_planted_where_the_temporary_file_goes_is_replaced_not_written_through()
+    {
+        using var folder = new TempFolder();
+        using var victim = new TempFolder();
+        File.WriteAllText(victim.File("bashrc"), "precious\n");
+        var opened = new OpenedSettings(folder.Path);
+        File.CreateSymbolicLink(folder.File("settings.txt.tmp"), victim.File("bashrc"));
+
+        opened.Settings.SetInt("coin", 5);
+
+        Assert.Equal("precious\n", File.ReadAllText(victim.File("bashrc")));
+        Assert.Empty(opened.Errors);
+        Assert.Equal(5, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
+        Assert.Equal(["settings.txt"], folder.Names());
+    }
 }
