@@ -53,7 +53,18 @@ internal static partial class LinuxFiles
     {
         Span<byte> status = stackalloc byte[256];
         const uint typeModeInode = 0x1 | 0x2 | 0x100;
-        if (Statx((int)file.DangerousGetHandle(), string.Empty, EmptyPath, typeModeInode, ref MemoryMarshal.GetReference(status)) != 0)
+        int result;
+        try
+        {
+            result = Statx((int)file.DangerousGetHandle(), string.Empty, EmptyPath, typeModeInode, ref MemoryMarshal.GetReference(status));
+        }
+        catch (EntryPointNotFoundException e)
+        {
+            // A C library older than the call: without it nothing here can be told apart, so nothing is trusted.
+            throw new IOException("this system's C library cannot tell what a file is (no statx)", e);
+        }
+
+        if (result != 0)
         {
             throw new IOException(Message(Marshal.GetLastPInvokeError()));
         }
