@@ -19,7 +19,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     private readonly Log log;
     private readonly TimeProvider time;
     private readonly AtomicFile writer;
-    private readonly FolderLock? folderLock;
+    private FolderLock? folderLock;
     private bool writeFailing;
 
     /// <summary>Opens the settings in a folder (made for its lock file); <paramref name="time"/> names moved-aside files.</summary>
@@ -76,8 +76,13 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
     public string? SaveProblem { get; private set; }
 
-    /// <summary>Gives the folder up for the next game; the values stay readable.</summary>
-    public void Dispose() => folderLock?.Dispose();
+    /// <summary>Gives the folder up for the next game; the values stay readable, changes stay in memory.</summary>
+    public void Dispose()
+    {
+        // Once given up the folder is not written again, and a second Dispose gives nothing up twice.
+        folderLock?.Dispose();
+        folderLock = null;
+    }
 
     /// <summary>Without the folder's lock there is no telling who else writes there, so nothing is saved.</summary>
     private FolderLock? TakeFolder()

@@ -64,6 +64,24 @@ public class SaveClaimTests
     }
 
     [Fact]
+    public void A_store_given_up_twice_does_not_give_up_the_lock_another_store_shares_nor_write_again()
+    {
+        using var folder = new TempFolder();
+        using var kept = new FileStoredSettings(folder.Path, new Logging.Log());
+        var done = new FileStoredSettings(folder.Path, new Logging.Log());
+        done.Dispose();
+        done.Dispose();
+        done.SetInt("coin", 9);
+
+        var other = new StoreChildProcess(folder.Path, seed: 4, keys: 3);
+        Assert.StartsWith("ready another TumbleRun is saving into ", other.WaitUntilReady());
+        other.Kill();
+        Assert.True(kept.SavesHere);
+        Assert.False(done.SavesHere);
+        Assert.Equal(0, new FileStoredSettings(folder.Path, new Logging.Log()).GetInt("coin"));
+    }
+
+    [Fact]
     public void A_failed_write_is_the_save_problem_until_a_write_goes_through()
     {
         using var folder = new TempFolder();
