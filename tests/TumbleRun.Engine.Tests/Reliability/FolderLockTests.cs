@@ -67,7 +67,7 @@ public class FolderLockTests
             first.Kill();
         }
 
-        // The claim is in the data folder alone: nothing was left in a runtime folder.
+        // The lock is in the data folder alone: nothing was left in a runtime folder.
         Assert.DoesNotContain(Directory.GetFileSystemEntries(runtimes.Path, "*", SearchOption.AllDirectories), File.Exists);
     }
 

@@ -42,7 +42,7 @@ public sealed class StoreChildProcess
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>The child's first line: "ready saving" once its store is open and claimed.</summary>
+    /// <summary>The child's first line: "ready saving" once its store is open and holds the folder.</summary>
     public string WaitUntilReady()
     {
         var first = process.StandardOutput.ReadLine() ?? "(no output)";

@@ -3,7 +3,7 @@ using TumbleRun.Engine.Tests.Storage;
 
 namespace TumbleRun.Engine.Tests.Reliability;
 
-public class SaveClaimTests
+public class SecondGameTests
 {
     [Fact]
     public void A_second_game_on_a_folder_says_so_once_runs_without_saving_and_leaves_the_first_ones_file_alone()
@@ -32,7 +32,7 @@ public class SaveClaimTests
     }
 
     [Fact]
-    public void A_claim_left_by_a_killed_game_is_taken_over_and_one_given_up_is_free()
+    public void A_killed_game_leaves_its_folder_free_and_so_does_one_that_gave_it_up()
     {
         using var folder = new TempFolder();
         var killed = new StoreChildProcess(folder.Path, seed: 2, keys: 3);
@@ -51,7 +51,7 @@ public class SaveClaimTests
     }
 
     [Fact]
-    public void Stores_of_one_process_share_its_claim()
+    public void Stores_of_one_process_share_the_folder_lock()
     {
         using var folder = new TempFolder();
         using var first = new FileStoredSettings(folder.Path, new Logging.Log());
