@@ -15,7 +15,7 @@ public class FolderLockTests
     {
         using var folder = new TempFolder();
         using var elsewhere = new TempFolder();
-        var holder = new StoreChildProcess(folder.Path, seed: 11, keys: 3);
+        using var holder = new StoreChildProcess(folder.Path, seed: 11, keys: 3);
         try
         {
             Assert.Equal("ready saving", holder.WaitUntilReady());
@@ -53,11 +53,11 @@ public class FolderLockTests
             ? name
             : Directory.CreateDirectory(runtimes.File(Path.GetFileName(name))).FullName;
 
-        var first = new StoreChildProcess(folder.Path, seed: 12, keys: 3, new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = Runtime(firstRuntime) });
+        using var first = new StoreChildProcess(folder.Path, seed: 12, keys: 3, new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = Runtime(firstRuntime) });
         try
         {
             Assert.Equal("ready saving", first.WaitUntilReady());
-            var second = new StoreChildProcess(folder.Path, seed: 13, keys: 3, new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = Runtime(secondRuntime) });
+            using var second = new StoreChildProcess(folder.Path, seed: 13, keys: 3, new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = Runtime(secondRuntime) });
             Assert.StartsWith(NotSaving, second.WaitUntilReady());
             var (_, _, errors) = second.Kill();
             Assert.Contains("in use by another TumbleRun", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
@@ -95,7 +95,7 @@ public class FolderLockTests
     public void A_stalled_game_keeps_its_folder_and_a_killed_one_gives_it_up()
     {
         using var folder = new TempFolder();
-        var holder = new StoreChildProcess(folder.Path, seed: 14, keys: 3);
+        using var holder = new StoreChildProcess(folder.Path, seed: 14, keys: 3);
         Assert.Equal("ready saving", holder.WaitUntilReady());
         holder.Stall();
         try
@@ -119,13 +119,13 @@ public class FolderLockTests
     public void A_live_game_is_not_taken_for_dead_by_a_game_whose_clock_was_stepped()
     {
         using var folder = new TempFolder();
-        var holder = new StoreChildProcess(folder.Path, seed: 15, keys: 3);
+        using var holder = new StoreChildProcess(folder.Path, seed: 15, keys: 3);
         try
         {
             Assert.Equal("ready saving", holder.WaitUntilReady());
             foreach (var step in new[] { "+1h", "-90s", "+2s" })
             {
-                var stepped = new StoreChildProcess(folder.Path, seed: 16, keys: 3, new Dictionary<string, string?>
+                using var stepped = new StoreChildProcess(folder.Path, seed: 16, keys: 3, new Dictionary<string, string?>
                 {
                     ["LD_PRELOAD"] = FaketimeFactAttribute.Library,
                     ["FAKETIME"] = step,

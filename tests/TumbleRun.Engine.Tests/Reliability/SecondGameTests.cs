@@ -9,7 +9,7 @@ public class SecondGameTests
     public void A_second_game_on_a_folder_says_so_once_runs_without_saving_and_leaves_the_first_ones_file_alone()
     {
         using var folder = new TempFolder();
-        var first = new StoreChildProcess(folder.Path, seed: 1, keys: 3);
+        using var first = new StoreChildProcess(folder.Path, seed: 1, keys: 3);
         Assert.Equal("ready saving", first.WaitUntilReady());
         try
         {
@@ -35,7 +35,7 @@ public class SecondGameTests
     public void A_killed_game_leaves_its_folder_free_and_so_does_one_that_gave_it_up()
     {
         using var folder = new TempFolder();
-        var killed = new StoreChildProcess(folder.Path, seed: 2, keys: 3);
+        using var killed = new StoreChildProcess(folder.Path, seed: 2, keys: 3);
         Assert.Equal("ready saving", killed.WaitUntilReady());
         killed.Kill();
 
@@ -45,7 +45,7 @@ public class SecondGameTests
             next.SetInt("coin", 7);
         }
 
-        var after = new StoreChildProcess(folder.Path, seed: 3, keys: 3);
+        using var after = new StoreChildProcess(folder.Path, seed: 3, keys: 3);
         Assert.Equal("ready saving", after.WaitUntilReady());
         after.Kill();
     }
@@ -73,7 +73,7 @@ public class SecondGameTests
         done.Dispose();
         done.SetInt("coin", 9);
 
-        var other = new StoreChildProcess(folder.Path, seed: 4, keys: 3);
+        using var other = new StoreChildProcess(folder.Path, seed: 4, keys: 3);
         Assert.StartsWith("ready another TumbleRun is saving into ", other.WaitUntilReady());
         other.Kill();
         Assert.True(kept.SavesHere);

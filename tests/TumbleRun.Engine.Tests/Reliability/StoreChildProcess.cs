@@ -7,11 +7,12 @@ namespace TumbleRun.Engine.Tests.Reliability;
 /// The store-writing child: started on a folder, killed with SIGKILL, and read back. What it reported
 /// tells which writes had returned (done) and which one may have been under way at the kill.
 /// </summary>
-public sealed class StoreChildProcess
+public sealed class StoreChildProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> errors;
     private Task<string>? rest;
+    private bool killed;
 
     /// <summary>Starts the child; <paramref name="environment"/> sets (or, with null, removes) variables of its own.</summary>
     public StoreChildProcess(string folder, int seed, int keys, IReadOnlyDictionary<string, string?>? environment = null)
@@ -61,6 +62,7 @@ public sealed class StoreChildProcess
     /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
     public (List<(string Key, int Value)> Done, (string Key, int Value)? InFlight, string Errors) Kill()
     {
+        killed = true;
         process.Kill();
         process.WaitForExit();
         var lines = (rest?.Result ?? string.Empty).Split('\n');
@@ -82,5 +84,14 @@ public sealed class StoreChildProcess
 
         process.Dispose();
         return (done, begun, errors.Result);
+    }
+
+    /// <summary>A child a failed test never got to kill does not write on for ever.</summary>
+    public void Dispose()
+    {
+        if (!killed)
+        {
+            Kill();
+        }
     }
 }
