@@ -99,11 +99,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             }
 
             var full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
             LastCapture = full;
             CaptureProblem = null;

@@ -25,9 +25,9 @@ public static class Program
         {
             try
             {
-                script = InputScript.Parse(File.ReadAllText(scriptFile), scriptFile);
+                script = InputScript.Load(scriptFile);
             }
-            catch (Exception e) when (e is InputScriptException or IOException or UnauthorizedAccessException)
+            catch (InputScriptException e)
             {
                 Console.Error.WriteLine($"TumbleRun: --script {e.Message}");
                 return 2;

@@ -41,6 +41,11 @@ public class CommandLineTests
     [InlineData("--headless --display-fps fast")]
     [InlineData("--headless --display-fps")]
     [InlineData("--display-fps 144")]
+    [InlineData("--data-dir saves\uFFFD")]
+    [InlineData("--screenshot shot.jpg")]
+    [InlineData("--screenshot shot")]
+    [InlineData("--screenshot no/such/folder/shot.png")]
+    [InlineData("--map-dir \uFFFDmaps")]
     public void Bad_flags_and_values_are_refused(string line)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var problem));

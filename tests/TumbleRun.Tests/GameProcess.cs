@@ -11,7 +11,10 @@ public sealed record GameProcessResult(int ExitCode, string[] Output, string Err
 
 public static class GameProcess
 {
-    public static GameProcessResult Run(params string[] args)
+    public static GameProcessResult Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game with variables of its own set (or, with null, removed), from the temp folder.</summary>
+    public static GameProcessResult RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -27,6 +30,22 @@ public static class GameProcess
 
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (name == "PWD")
+            {
+                start.WorkingDirectory = value;
+            }
+            else if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.Engine.Hosting;
 
@@ -14,11 +16,20 @@ public enum ScriptedInputKind
     Key,
 }
 
-/// <summary>A line of an input script that cannot be read.</summary>
-public sealed class InputScriptException(string source, int line, string problem)
-    : Exception($"{source}: line {line}: {problem}")
+/// <summary>An input script, or a line of one, that cannot be read.</summary>
+public sealed class InputScriptException : Exception
 {
-    public int Line { get; } = line;
+    public InputScriptException(string source, int line, string problem)
+        : base($"{source}: line {line}: {problem}") => Line = line;
+
+    /// <summary>The file as a whole cannot be read.</summary>
+    public InputScriptException(string source, string problem)
+        : base($"{source}: {problem}")
+    {
+    }
+
+    /// <summary>The line at fault; 0 when the file could not be read at all.</summary>
+    public int Line { get; }
 }
 
 /// <summary>
@@ -32,6 +43,11 @@ public sealed class InputScript
     /// <summary>How far a scripted swipe moves the pointer, in pixels.</summary>
     public const float SwipePixels = 40f;
 
+    /// <summary>Far more than any scripted play needs; a bigger file is refused unread.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
+    private static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
+
     private readonly ScriptedInput[] inputs;
     private int next;
 
@@ -40,6 +56,23 @@ public sealed class InputScript
     public IReadOnlyList<ScriptedInput> Inputs => inputs;
 
     public int Remaining => inputs.Length - next;
+
+    /// <summary>Reads a script file: a regular file of at most <see cref="MaxBytes"/>, read no further.</summary>
+    public static InputScript Load(string path)
+    {
+        var bytes = RegularFile.ReadAtMost(path, MaxBytes, out var problem);
+        if (bytes is null)
+        {
+            throw new InputScriptException(path, problem ?? "there is no such file");
+        }
+
+        if (bytes.Length > MaxBytes)
+        {
+            throw new InputScriptException(path, "larger than 16 MiB; a script is refused unread past that");
+        }
+
+        return Parse(Encoding.UTF8.GetString(bytes), path);
+    }
 
     public static InputScript Parse(string text, string source)
     {
@@ -111,8 +144,7 @@ public sealed class InputScript
                 return new ScriptedInput(seconds, ScriptedInputKind.Click, argument, number);
             case "click":
                 throw new InputScriptException(source, number, "a click needs an object name");
-            case "key" when Enum.TryParse<Key>(argument, ignoreCase: true, out var key) && key != Key.None
-                && !char.IsDigit(argument[0]) && argument[0] != '-':
+            case "key" when KeyNamed(argument) is { } key:
                 return new ScriptedInput(seconds, ScriptedInputKind.Key, key.ToString(), number);
             case "key":
                 throw new InputScriptException(source, number, $"'{Shorten(argument)}' is not a key ({string.Join(", ", KeyNames())})");
@@ -121,7 +153,21 @@ public sealed class InputScript
         }
     }
 
-    private static IEnumerable<string> KeyNames() => Enum.GetNames<Key>().Where(n => n != nameof(Key.None));
+    /// <summary>One key by its own name, in any case: numbers and lists of names are not keys.</summary>
+    private static Key? KeyNamed(string name)
+    {
+        foreach (var key in Keys)
+        {
+            if (string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
+
+    private static IEnumerable<string> KeyNames() => Keys.Select(k => k.ToString());
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

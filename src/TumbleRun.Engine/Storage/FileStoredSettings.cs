@@ -5,11 +5,11 @@ namespace TumbleRun.Engine.Storage;
 
 /// <summary>
 /// Stored settings in one file, settings.txt in a data folder. Every write replaces the whole file
-/// atomically (temporary file, flushed to disk, renamed over), so a crash loses at most the last write.
+/// atomically (see <see cref="AtomicFile"/>), so a crash or power cut loses at most the last write.
 /// A bad file is moved aside, never deleted, and the store starts empty; a failed write is logged once
 /// and the value stays in memory. Nothing here throws into the game except a key that cannot be stored.
-/// Only one process saves into a folder: a second one that opens it says so once and keeps its changes
-/// in memory, so it can never write over the first one's coins.
+/// Only the process holding the folder's lock saves into it: any other says so once and keeps its
+/// changes in memory, so it can never write over the first one's coins.
 /// </summary>
 public sealed class FileStoredSettings : IStoredSettings, IDisposable
 {
@@ -18,12 +18,17 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private readonly TimeProvider time;
-    private readonly string claimPath;
-    private readonly bool claimed;
+    private readonly AtomicFile writer;
+    private FolderLock? folderLock;
     private bool writeFailing;
 
-    /// <summary>Opens the settings in a folder (made on the first write); <paramref name="time"/> names moved-aside files.</summary>
+    /// <summary>Opens the settings in a folder (made for its lock file); <paramref name="time"/> names moved-aside files.</summary>
     public FileStoredSettings(string folder, Log log, TimeProvider? time = null)
+        : this(folder, log, time, AtomicFile.Durable)
+    {
+    }
+
+    internal FileStoredSettings(string folder, Log log, TimeProvider? time, AtomicFile writer)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
@@ -31,9 +36,9 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
         FilePath = Path.Combine(Folder, FileName);
         this.log = log;
         this.time = time ?? TimeProvider.System;
-        claimPath = FolderClaim.PathFor(Folder);
-        claimed = Claim();
-        if (claimed)
+        this.writer = writer;
+        folderLock = TakeFolder();
+        if (folderLock is not null)
         {
             RemoveLeftoverTemp();
         }
@@ -45,7 +50,10 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
     public string FilePath { get; }
 
-    private string TempPath => FilePath + ".tmp";
+    /// <summary>This process holds the folder: it alone writes the settings and every other file of the folder.</summary>
+    public bool SavesHere => folderLock is not null;
+
+    private string TempPath => AtomicFile.TempPathFor(FilePath);
 
     public int GetInt(string key) => values.GetValueOrDefault(key);
 
@@ -68,70 +76,47 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
     public string? SaveProblem { get; private set; }
 
-    /// <summary>Gives the folder up for the next game; the values stay readable.</summary>
+    /// <summary>Gives the folder up for the next game; the values stay readable, changes stay in memory.</summary>
     public void Dispose()
     {
-        if (!claimed)
-        {
-            return;
-        }
-
-        try
-        {
-            FolderClaim.Release(claimPath);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // A claim left behind names a process that has ended, which the next game takes over.
-        }
+        // Once given up the folder is not written again, and a second Dispose gives nothing up twice.
+        folderLock?.Dispose();
+        folderLock = null;
     }
 
-    private bool Claim()
+    /// <summary>Without the folder's lock there is no telling who else writes there, so nothing is saved.</summary>
+    private FolderLock? TakeFolder()
     {
-        try
+        switch (FolderLock.TryTake(Folder, out var taken, out var problem))
         {
-            if (FolderClaim.TryClaim(claimPath, out var holder))
-            {
-                return true;
-            }
-
-            SaveProblem = $"another TumbleRun ({holder}) is saving into {Folder}";
-            log.Error($"stored settings in {Folder} are in use by another TumbleRun ({holder}); this one runs without saving");
-            return false;
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Without the runtime folder there is no telling who else saves; saving still beats losing coins.
-            log.Info($"stored settings in {Folder} could not be claimed for this process ({e.Message}); saving anyway");
-            return true;
+            case FolderLockOutcome.Taken:
+                return taken;
+            case FolderLockOutcome.InUse:
+                SaveProblem = $"another TumbleRun is saving into {Folder}";
+                log.Error($"stored settings in {Folder} are in use by another TumbleRun; this one runs without saving");
+                return null;
+            default:
+                SaveProblem = $"stored settings cannot be saved into {Folder}";
+                log.Error($"stored settings in {Folder} cannot be locked for this game ({problem}); this one runs without saving");
+                return null;
         }
     }
 
     private void Save()
     {
-        if (!claimed)
+        if (folderLock is null)
         {
             return;
         }
 
         try
         {
-            var bytes = SettingsFile.Write(values);
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(TempPath, FilePath, overwrite: true);
+            writer.Replace(FilePath, SettingsFile.Write(values));
             writeFailing = false;
             SaveProblem = null;
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            TryDelete(TempPath);
-
             // One line per run of failures: a full disk would otherwise log on every coin.
             if (!writeFailing)
             {
@@ -151,7 +136,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
         }
 
         values.Clear();
-        if (!claimed)
+        if (folderLock is null)
         {
             // The file is the other game's to look after.
             return;
@@ -171,28 +156,13 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     /// <summary>Reads the file into the values; null when it was good or missing, else what was wrong.</summary>
     private string? ReadFile()
     {
-        byte[] data;
-        try
+        var data = RegularFile.ReadAtMost(FilePath, SettingsFile.MaxBytes, out var problem);
+        if (data is null)
         {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > SettingsFile.MaxBytes)
-            {
-                return $"larger than 1 MiB: {stream.Length} bytes";
-            }
-
-            data = new byte[stream.Length];
-            stream.ReadExactly(data);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            return $"unreadable: {e.Message}";
+            return problem;
         }
 
-        return SettingsFile.Read(data, values);
+        return data.Length > SettingsFile.MaxBytes ? "larger than 1 MiB" : SettingsFile.Read(data, values);
     }
 
     /// <summary>Renames the bad file to settings.bad-&lt;UTC time&gt;[-n].txt next to it.</summary>
@@ -205,7 +175,16 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
             var target = Path.Combine(Folder, name);
             if (!File.Exists(target) && !Directory.Exists(target))
             {
-                File.Move(FilePath, target, overwrite: false);
+                // A folder in the file's place is moved aside like a bad file, so the next write goes through.
+                if (Directory.Exists(FilePath))
+                {
+                    Directory.Move(FilePath, target);
+                }
+                else
+                {
+                    File.Move(FilePath, target, overwrite: false);
+                }
+
                 return target;
             }
         }
@@ -216,19 +195,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     {
         if (File.Exists(TempPath))
         {
-            TryDelete(TempPath);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            // Left for the next write to replace.
+            AtomicFile.TryDelete(TempPath);
         }
     }
 

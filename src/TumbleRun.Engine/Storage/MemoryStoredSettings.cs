@@ -12,4 +12,7 @@ public sealed class MemoryStoredSettings : IStoredSettings
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public IReadOnlyList<KeyValuePair<string, int>> Snapshot() => values.ToList();
+
+    /// <summary>Why a game that wanted to save keeps its settings here instead; null for tests.</summary>
+    public string? SaveProblem { get; init; }
 }

@@ -3,30 +3,67 @@ namespace TumbleRun.Engine.Storage;
 /// <summary>Where the game keeps its data on this machine.</summary>
 public static class StoragePaths
 {
-    /// <summary>$XDG_DATA_HOME/tumblerun, else ~/.local/share/tumblerun, or %LOCALAPPDATA%/TumbleRun on Windows.</summary>
-    public static string DefaultDataFolder() => DataFolder(
+    /// <summary>
+    /// $XDG_DATA_HOME/tumblerun, else ~/.local/share/tumblerun, or %LOCALAPPDATA%/TumbleRun on Windows.
+    /// Null, with <paramref name="problem"/> saying why, when there is no home folder to put it under.
+    /// </summary>
+    public static string? DefaultDataFolder(out string problem) => DataFolder(
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
-        OperatingSystem.IsWindows());
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        OperatingSystem.IsWindows(),
+        out problem);
 
-    internal static string DataFolder(string? xdgDataHome, string home, string localAppData, bool windows)
+    /// <summary>
+    /// A name that read as text: no byte of it was replaced because it was not UTF-8, no half of a
+    /// surrogate pair and no NUL. Anything else would silently name another file than the one meant.
+    /// </summary>
+    public static bool IsValidText(string name)
     {
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            if (char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1]))
+            {
+                i++;
+            }
+            else if (c is '\uFFFD' or '\0' || char.IsSurrogate(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    internal static string? DataFolder(string? xdgDataHome, string home, string localAppData, bool windows, out string problem)
+    {
+        problem = string.Empty;
+
         // A relative XDG path is to be ignored, as the XDG base directory rules say.
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
         {
+            if (!IsValidText(xdgDataHome))
+            {
+                problem = "XDG_DATA_HOME is not valid text";
+                return null;
+            }
+
             return Path.Combine(xdgDataHome, "tumblerun");
+        }
+
+        // Without a home there is no telling where the saves of the last game went: better to say so than to guess.
+        var root = windows ? localAppData : home;
+        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root) || !IsValidText(root) || !Directory.Exists(root))
+        {
+            problem = windows
+                ? $"the local application data folder '{root}' does not exist"
+                : $"the home folder '{root}' does not exist";
+            return null;
         }
 
         return windows
             ? Path.Combine(localAppData, "TumbleRun")
             : Path.Combine(home, ".local", "share", "tumblerun");
-    }
-
-    /// <summary>Where short-lived files of a running game go: $XDG_RUNTIME_DIR when set, else the temp folder.</summary>
-    public static string RuntimeFolder()
-    {
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        return !string.IsNullOrEmpty(runtime) && Path.IsPathRooted(runtime) ? runtime : Path.GetTempPath();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TumbleRun.Engine.Storage;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
@@ -120,6 +121,11 @@ public static class CommandLine
                         return Fail(out problem, $"{flag} needs a path");
                     }
 
+                    if (!StoragePaths.IsValidText(path))
+                    {
+                        return Fail(out problem, $"{flag} '{Printable(path)}' is not valid text; the name would reach another file than the one meant");
+                    }
+
                     options = flag switch
                     {
                         "--data-dir" => options with { DataDir = path },
@@ -143,8 +149,27 @@ public static class CommandLine
             return Fail(out problem, "--display-fps is for --headless; the window draws at the display's own rate");
         }
 
+        if (options.ScreenshotFile is { } shot && ScreenshotProblem(shot) is { } refused)
+        {
+            return Fail(out problem, refused);
+        }
+
         options = options with { Settings = settings };
         return true;
+    }
+
+    /// <summary>The frame is saved as PNG, into a folder that is there already: a mistyped folder is not made.</summary>
+    private static string? ScreenshotProblem(string path)
+    {
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"--screenshot saves a PNG; '{Printable(path)}' does not end in .png";
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return string.IsNullOrEmpty(folder) || Directory.Exists(folder)
+            ? null
+            : $"--screenshot: the folder '{Printable(folder, 400)}' does not exist";
     }
 
     /// <summary>Keys are printable ASCII without '=' so they round-trip through the settings file.</summary>
@@ -176,9 +201,9 @@ public static class CommandLine
         return false;
     }
 
-    private static string Printable(string text)
+    private static string Printable(string text, int longest = 40)
     {
         var clean = new string(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
-        return clean.Length <= 40 ? clean : clean[..40] + "...";
+        return clean.Length <= longest ? clean : clean[..longest] + "...";
     }
 }

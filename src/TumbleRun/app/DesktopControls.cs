@@ -13,13 +13,13 @@ namespace TumbleRun.App;
 /// </summary>
 public sealed class DesktopControls : IFrameService
 {
-    private readonly string folder;
+    private readonly PreferencesWriter writer;
     private readonly WindowState? window;
     private SoundNotice? notice;
 
-    public DesktopControls(string folder, DesktopPreferences preferences, WindowState? window)
+    public DesktopControls(PreferencesWriter writer, DesktopPreferences preferences, WindowState? window)
     {
-        this.folder = folder;
+        this.writer = writer;
         this.window = window;
         Preferences = preferences;
     }
@@ -87,6 +87,6 @@ public sealed class DesktopControls : IFrameService
         }
 
         Preferences = next;
-        PreferencesFile.Save(folder, next, world.Log);
+        writer.Save(next, world.Log);
     }
 }

@@ -44,7 +44,17 @@ public static class GameBoot
 
     private static IStoredSettings OpenSettings(GameOptions options, Log log)
     {
-        var folder = options.DataDir is { } dir ? Path.GetFullPath(dir) : StoragePaths.DefaultDataFolder();
-        return new FileStoredSettings(folder, log);
+        if (options.DataDir is { } dir)
+        {
+            return new FileStoredSettings(Path.GetFullPath(dir), log);
+        }
+
+        if (StoragePaths.DefaultDataFolder(out var problem) is { } folder)
+        {
+            return new FileStoredSettings(folder, log);
+        }
+
+        log.Error($"there is no data folder to save into ({problem}); set XDG_DATA_HOME or use --data-dir; this game runs without saving");
+        return new MemoryStoredSettings { SaveProblem = $"there is no data folder to save into ({problem})" };
     }
 }

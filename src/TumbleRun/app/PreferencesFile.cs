@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text;
 using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.App;
 
 /// <summary>
 /// The preferences file beside the stored settings: a header line and one "key=value" line per
-/// preference. Written whole to a temporary file, flushed to disk and renamed over the old one, so a
-/// crash leaves either the old file or the new one. A file that cannot be read gives the defaults.
+/// preference. Replaced whole and atomically (see <see cref="AtomicFile"/>), so a crash leaves either
+/// the old file or the new one. A file that cannot be read gives the defaults.
 /// </summary>
 public static class PreferencesFile
 {
@@ -22,50 +23,33 @@ public static class PreferencesFile
     public static DesktopPreferences Load(string folder, Log log)
     {
         var path = PathIn(folder);
-        string text;
-        try
+        var bytes = RegularFile.ReadAtMost(path, MaxBytes, out var unreadable);
+        if (bytes is null)
         {
-            if (!File.Exists(path))
-            {
-                return DesktopPreferences.Default;
-            }
-
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length > MaxBytes)
-            {
-                return Damaged(log, path, "the file is too big");
-            }
-
-            text = Encoding.UTF8.GetString(bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Damaged(log, path, e.Message);
+            return unreadable is null ? DesktopPreferences.Default : Damaged(log, path, unreadable);
         }
 
-        var problem = Parse(text, out var preferences);
+        if (bytes.Length > MaxBytes)
+        {
+            return Damaged(log, path, "the file is too big");
+        }
+
+        var problem = Parse(Encoding.UTF8.GetString(bytes), out var preferences);
         return problem is null ? preferences : Damaged(log, path, problem);
     }
 
-    /// <summary>Writes the preferences atomically; a failed write costs one error line and nothing else.</summary>
-    public static void Save(string folder, DesktopPreferences preferences, Log log)
+    /// <summary>Writes the preferences atomically; null when they were written, else what stopped them.</summary>
+    public static string? Save(string folder, DesktopPreferences preferences)
     {
-        var path = PathIn(folder);
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.ASCII.GetBytes(Write(preferences)));
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Durable.Replace(PathIn(folder), Encoding.ASCII.GetBytes(Write(preferences)));
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences not saved to {path}: {e.Message}");
+            return e.Message;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class WindowRun(World world, WindowOptions options, InputScript? s
 
         var preferences = PreferencesFile.Load(stored.Folder, world.Log);
         var state = new WindowState();
-        var desktop = new DesktopControls(stored.Folder, preferences, state);
+        var desktop = new DesktopControls(PreferencesWriter.For(stored), preferences, state);
         desktop.Apply(world);
         world.AddService(desktop);
         var shaped = options with

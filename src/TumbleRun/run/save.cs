@@ -15,11 +15,11 @@ public sealed class save : Script
     /// <summary>The stored value; 0 when the key was never written.</summary>
     public int load(string loadTag) => World.Settings.GetInt(loadTag);
 
-    /// <summary>Adds to the stored value.</summary>
+    /// <summary>Adds to the stored value, stopping at the 32-bit limits rather than wrapping round.</summary>
     public void Save(int data, string Savetag)
     {
-        int stored = World.Settings.GetInt(Savetag);
-        World.Settings.SetInt(Savetag, unchecked(stored + data));
+        long sum = (long)World.Settings.GetInt(Savetag) + data;
+        World.Settings.SetInt(Savetag, (int)Math.Clamp(sum, int.MinValue, int.MaxValue));
     }
 
     /// <summary>Overwrites the stored value.</summary>

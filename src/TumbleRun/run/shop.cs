@@ -22,7 +22,7 @@ public sealed class shop : Script
             return false;
         }
 
-        coin = unchecked(coin - cost);
+        coin = (int)Math.Clamp((long)coin - cost, int.MinValue, int.MaxValue);
         World.Settings.SetInt(StoredKeys.Coin, coin);
         return true;
     }

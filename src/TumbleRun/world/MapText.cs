@@ -20,22 +20,22 @@ public sealed class MapText
     public MapText(string name, string text)
     {
         Name = name;
-        Text = text;
+
+        // Editors that save "UTF-8 with BOM" put one before the first cell.
+        Text = text = text.StartsWith('\uFEFF') ? text[1..] : text;
         var lines = new List<string>();
         int start = 0;
-        while (lines.Count < MaxLines)
+        bool ended = false;
+        while (lines.Count < MaxLines && !ended)
         {
             int feed = text.IndexOf('\n', start);
             lines.Add(feed < 0 ? text[start..] : text[start..feed]);
-            if (feed < 0)
-            {
-                break;
-            }
-
+            ended = feed < 0;
             start = feed + 1;
         }
 
-        IsCut = lines.Count == MaxLines && text.IndexOf('\n', start) >= 0;
+        // Only what follows the last line used counts, blank lines at the end excepted.
+        IsCut = !ended && !text.AsSpan(start).IsWhiteSpace();
         Lines = lines;
         cells = new int[lines.Count * Width];
         cellCounts = new int[lines.Count];

@@ -1,13 +1,14 @@
 using System.Text;
 using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.Track;
 
 /// <summary>
 /// Reads the map texts of a folder: "start.txt" is the opening stretch the run scene's first map
 /// object builds, every other "*.txt" is a section text. Map texts may come from players, so a file
-/// that is missing, unreadable or empty is one error line naming it and the others still serve, and
-/// no file is read past <see cref="MaxBytes"/>.
+/// that is missing, unreadable, empty or not a regular file (a named pipe or device would never end)
+/// is one error line naming it and the others still serve, and no file is read past <see cref="MaxBytes"/>.
 /// </summary>
 public static class MapTextReader
 {
@@ -64,28 +65,15 @@ public static class MapTextReader
     /// <summary>One map text from a file, or null (with an error line naming the file) when it cannot serve.</summary>
     public static MapText? Read(string file, Log log)
     {
-        string text;
-        bool cut;
-        try
+        var bytes = RegularFile.ReadAtMost(file, MaxBytes, out var problem);
+        if (bytes is null)
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            var bytes = new byte[MaxBytes + 1];
-            int length = 0;
-            int got;
-            while (length < bytes.Length && (got = stream.Read(bytes, length, bytes.Length - length)) > 0)
-            {
-                length += got;
-            }
-
-            cut = length > MaxBytes;
-            text = Encoding.UTF8.GetString(bytes, 0, Math.Min(length, MaxBytes));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"map text '{file}' cannot be read: {e.Message}");
+            log.Error($"map text '{file}' cannot be read: {problem ?? "there is no such file"}");
             return null;
         }
 
+        bool cut = bytes.Length > MaxBytes;
+        var text = Encoding.UTF8.GetString(bytes, 0, Math.Min(bytes.Length, MaxBytes));
         if (string.IsNullOrWhiteSpace(text))
         {
             log.Error($"map text '{file}' is empty");
@@ -95,7 +83,8 @@ public static class MapTextReader
         var map = new MapText(file, text);
         if (cut || map.IsCut)
         {
-            log.Info($"map text '{file}' is longer than a map; only its first {map.LineCount} lines are used");
+            var used = map.LineCount == 1 ? "only its first line is used" : $"only its first {map.LineCount} lines are used";
+            log.Info($"map text '{file}' is longer than a map; {used}");
         }
 
         return map;

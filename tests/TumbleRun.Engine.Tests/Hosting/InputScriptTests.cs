@@ -25,6 +25,12 @@ public class InputScriptTests
     [InlineData("1 click", "needs an object name")]
     [InlineData("1 key Banana", "'Banana' is not a key")]
     [InlineData("1 key 3", "'3' is not a key")]
+    [InlineData("1 key +99", "'+99' is not a key")]
+    [InlineData("1 key -1", "'-1' is not a key")]
+    [InlineData("1 key Equals,A", "'Equals,A' is not a key")]
+    [InlineData("1 key Left, Right", "'Left, Right' is not a key")]
+    [InlineData("1 key None", "'None' is not a key")]
+    [InlineData("1 key", "'' is not a key")]
     [InlineData("1 jump", "'jump' is not swipe, click or key")]
     [InlineData("1", "expected '<seconds>")]
     public void Malformed_lines_are_refused_with_their_line_number(string line, string problem)

@@ -7,13 +7,15 @@ namespace TumbleRun.Engine.Tests.Reliability;
 /// The store-writing child: started on a folder, killed with SIGKILL, and read back. What it reported
 /// tells which writes had returned (done) and which one may have been under way at the kill.
 /// </summary>
-public sealed class StoreChildProcess
+public sealed class StoreChildProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> errors;
     private Task<string>? rest;
+    private bool killed;
 
-    public StoreChildProcess(string folder, int seed, int keys)
+    /// <summary>Starts the child; <paramref name="environment"/> sets (or, with null, removes) variables of its own.</summary>
+    public StoreChildProcess(string folder, int seed, int keys, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -25,11 +27,23 @@ public sealed class StoreChildProcess
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(keys.ToString(CultureInfo.InvariantCulture));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         process = Process.Start(start)!;
         errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>The child's first line: "ready saving" once its store is open and claimed.</summary>
+    /// <summary>The child's first line: "ready saving" once its store is open and holds the folder.</summary>
     public string WaitUntilReady()
     {
         var first = process.StandardOutput.ReadLine() ?? "(no output)";
@@ -37,9 +51,18 @@ public sealed class StoreChildProcess
         return first;
     }
 
+    /// <summary>Stops the child where it stands (SIGSTOP), as a game stalled on a slow disk or a debugger.</summary>
+    public void Stall()
+    {
+        using var stop = Process.Start("kill", ["-STOP", process.Id.ToString(CultureInfo.InvariantCulture)]);
+        stop.WaitForExit();
+        Assert.Equal(0, stop.ExitCode);
+    }
+
     /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
     public (List<(string Key, int Value)> Done, (string Key, int Value)? InFlight, string Errors) Kill()
     {
+        killed = true;
         process.Kill();
         process.WaitForExit();
         var lines = (rest?.Result ?? string.Empty).Split('\n');
@@ -61,5 +84,14 @@ public sealed class StoreChildProcess
 
         process.Dispose();
         return (done, begun, errors.Result);
+    }
+
+    /// <summary>A child a failed test never got to kill does not write on for ever.</summary>
+    public void Dispose()
+    {
+        if (!killed)
+        {
+            Kill();
+        }
     }
 }

@@ -110,4 +110,39 @@ public class BadSettingsFileTests
             folder.Names());
         Assert.Equal("junk 2", File.ReadAllText(folder.File("settings.bad-20250102-030405-2.txt")));
     }
+
+    [Theory]
+    [InlineData("folder", "it is a folder, not a file")]
+    [InlineData("named pipe", "it is not a regular file")]
+    [InlineData("link to a device", "it is not a regular file")]
+    public async Task Something_that_is_not_a_file_is_moved_aside_unread_with_one_line_and_saving_goes_on(string kind, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("settings.txt");
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "named pipe":
+                Fifo.Make(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+
+        // On another thread, so a reader that waits on the pipe fails the test instead of hanging it.
+        var open = Task.Run(() => new OpenedSettings(folder.Path, new FixedTime(Moment)));
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(30))));
+        var opened = await open;
+        opened.Settings.SetInt("coin", 1);
+        opened.Settings.SetInt("coin", 2);
+
+        var error = Assert.Single(opened.Errors);
+        Assert.Contains(reason, error);
+        Assert.Contains(folder.File(AsideName), error);
+        Assert.Null(opened.Settings.SaveProblem);
+        Assert.Equal(2, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
+    }
 }

@@ -48,9 +48,12 @@ public class FailedWriteTests
 
         world.Frames(10);
 
+        // The lock file cannot be made there, so the game knows from the start that it cannot save.
         Assert.Equal(10, world.Settings.GetInt("coin"));
         var error = Assert.Single(opened.Errors);
-        Assert.StartsWith($"stored settings could not be written to {folder.File("settings.txt")}: ", error);
-        Assert.Empty(folder.Names());
+        Assert.StartsWith($"stored settings in {folder.Path} cannot be locked for this game (", error);
+        Assert.EndsWith("); this one runs without saving", error);
+        Assert.NotNull(opened.Settings.SaveProblem);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
 }

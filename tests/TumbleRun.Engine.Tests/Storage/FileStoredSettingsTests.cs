@@ -51,14 +51,14 @@ public class FileStoredSettingsTests
     }
 
     [Fact]
-    public void A_missing_folder_is_a_fresh_start_and_is_made_on_the_first_write()
+    public void A_missing_folder_is_a_fresh_start_and_is_made_for_its_lock_file()
     {
         using var folder = new TempFolder();
         var data = Path.Combine(folder.Path, "nested", "tumblerun");
 
         var opened = new OpenedSettings(data);
         Assert.Empty(opened.Settings.Snapshot());
-        Assert.False(Directory.Exists(data));
+        Assert.Equal(["tumblerun.lock"], Directory.GetFileSystemEntries(data).Select(Path.GetFileName));
 
         opened.Settings.SetInt("guide", 1);
         Assert.Equal(1, new OpenedSettings(data).Settings.GetInt("guide"));

@@ -7,14 +7,42 @@ public class StoragePathsTests
     [Theory]
     [InlineData("/data/xdg", false, "/data/xdg/tumblerun")]
     [InlineData("/data/xdg", true, "/data/xdg/tumblerun")]
-    [InlineData(null, false, "/home/ann/.local/share/tumblerun")]
-    [InlineData("", false, "/home/ann/.local/share/tumblerun")]
-    [InlineData("relative/xdg", false, "/home/ann/.local/share/tumblerun")]
-    [InlineData(null, true, "/appdata/local/TumbleRun")]
+    [InlineData(null, false, "HOME/.local/share/tumblerun")]
+    [InlineData("", false, "HOME/.local/share/tumblerun")]
+    [InlineData("relative/xdg", false, "HOME/.local/share/tumblerun")]
+    [InlineData(null, true, "HOME/TumbleRun")]
     public void The_data_folder_follows_the_platform_conventions(string? xdg, bool windows, string expected)
     {
-        var folder = StoragePaths.DataFolder(xdg, "/home/ann", "/appdata/local", windows);
+        using var home = new TempFolder();
 
-        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
+        var folder = StoragePaths.DataFolder(xdg, home.Path, home.Path, windows, out var problem);
+
+        Assert.Equal(expected.Replace("HOME", home.Path), folder);
+        Assert.Empty(problem);
+    }
+
+    [Theory]
+    [InlineData(null, "/nonexistent", false, "the home folder '/nonexistent' does not exist")]
+    [InlineData(null, "", false, "the home folder '' does not exist")]
+    [InlineData("relative/xdg", "relative/home", false, "the home folder 'relative/home' does not exist")]
+    [InlineData(null, "/nonexistent", true, "the local application data folder '/nonexistent' does not exist")]
+    [InlineData("/data/\uFFFD", "/", false, "XDG_DATA_HOME is not valid text")]
+    public void With_no_usable_home_there_is_no_data_folder_rather_than_a_guess(string? xdg, string home, bool windows, string problem)
+    {
+        Assert.Null(StoragePaths.DataFolder(xdg, home, home, windows, out var said));
+        Assert.Equal(problem, said);
+    }
+
+    [Theory]
+    [InlineData("saves", true)]
+    [InlineData("sav\u00e9s \ud83d\ude00", true)]
+    [InlineData("saves\uFFFD", false)]
+    [InlineData("a\ud800b", false)]
+    [InlineData("a\udc00", false)]
+    [InlineData("tab\there", true)]
+    [InlineData("nul\0", false)]
+    public void A_name_is_valid_text_only_when_nothing_in_it_was_replaced(string name, bool valid)
+    {
+        Assert.Equal(valid, StoragePaths.IsValidText(name));
     }
 }

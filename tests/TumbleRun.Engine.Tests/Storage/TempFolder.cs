@@ -13,7 +13,9 @@ public sealed class TempFolder : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public string[] Names() => Directory.GetFileSystemEntries(Path).Select(entry => System.IO.Path.GetFileName(entry)).Order(StringComparer.Ordinal).ToArray();
+    /// <summary>What the folder holds beside the lock file that an opened store always makes.</summary>
+    public string[] Names() => Directory.GetFileSystemEntries(Path).Select(entry => System.IO.Path.GetFileName(entry)!)
+        .Where(name => name != "tumblerun.lock").Order(StringComparer.Ordinal).ToArray();
 
     public void Dispose()
     {

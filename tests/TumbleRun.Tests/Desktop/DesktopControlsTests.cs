@@ -80,7 +80,7 @@ public class DesktopControlsTests
     {
         var desk = new DesktopFixture();
         var state = new WindowState { WindowedWidth = width, WindowedHeight = height };
-        var controls = new DesktopControls(desk.Folder, DesktopPreferences.Default, state);
+        var controls = new DesktopControls(PreferencesWriter.For(desk.Settings), DesktopPreferences.Default, state);
 
         controls.Close(desk.World);
 
@@ -97,7 +97,7 @@ public class DesktopControlsTests
     {
         var desk = new DesktopFixture();
         var state = new WindowState { IsOpen = true, IsFullscreen = now, WindowedWidth = 1280, WindowedHeight = 720 };
-        var controls = new DesktopControls(desk.Folder, DesktopPreferences.Default with { Fullscreen = before }, state);
+        var controls = new DesktopControls(PreferencesWriter.For(desk.Settings), DesktopPreferences.Default with { Fullscreen = before }, state);
         desk.World.AddService(controls);
 
         desk.Frames(1);
@@ -108,7 +108,7 @@ public class DesktopControlsTests
 
     private static DesktopControls Install(DesktopFixture desk, DesktopPreferences start)
     {
-        var controls = new DesktopControls(desk.Folder, start, null);
+        var controls = new DesktopControls(PreferencesWriter.For(desk.Settings), start, null);
         controls.Apply(desk.World);
         desk.World.AddService(controls);
         return controls;

@@ -23,7 +23,7 @@ public class FrameCapPreferenceTests
 
         Assert.Equal(cap, read.FrameCap);
         Assert.Equal(0, log.ErrorCount);
-        PreferencesFile.Save(folder, read, log);
+        Assert.Null(PreferencesFile.Save(folder, read));
         Assert.Equal(read, PreferencesFile.Load(folder, log));
     }
 

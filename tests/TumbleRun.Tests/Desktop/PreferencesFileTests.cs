@@ -12,8 +12,8 @@ public class PreferencesFileTests
         var log = new Log();
         var chosen = new DesktopPreferences { Volume = 3, Muted = true, Fullscreen = true, Width = 1600, Height = 900 };
 
-        PreferencesFile.Save(folder, chosen, log);
-        PreferencesFile.Save(folder, chosen with { Volume = 4 }, log);
+        Assert.Null(PreferencesFile.Save(folder, chosen));
+        Assert.Null(PreferencesFile.Save(folder, chosen with { Volume = 4 }));
 
         Assert.Equal(chosen with { Volume = 4 }, PreferencesFile.Load(folder, log));
         Assert.Equal([PreferencesFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
@@ -67,18 +67,48 @@ public class PreferencesFileTests
         Assert.Equal(0, log.ErrorCount);
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_written_costs_one_error_line()
+    [Theory]
+    [InlineData("link to a device", "it is not a regular file (a pipe, device or socket)")]
+    [InlineData("named pipe", "it is not a regular file (a pipe, device or socket)")]
+    [InlineData("1 GiB file", "the file is too big")]
+    [InlineData("folder", "it is a folder, not a file")]
+    public async Task Something_that_is_not_a_preferences_file_is_refused_unread(string kind, string said)
     {
         var folder = GameProcess.TempDir();
-        var blocked = Path.Combine(folder, "file-not-folder");
-        File.WriteAllText(blocked, "x");
+        var path = PreferencesFile.PathIn(folder);
+        switch (kind)
+        {
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "named pipe":
+                using (var make = System.Diagnostics.Process.Start("mkfifo", [path])!)
+                {
+                    make.WaitForExit();
+                }
+
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                using (var big = File.Create(path))
+                {
+                    big.SetLength(1L << 30);
+                }
+
+                break;
+        }
+
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
 
-        PreferencesFile.Save(blocked, DesktopPreferences.Default, log);
+        // On another thread, so a reader that waits on the pipe fails the test instead of hanging it.
+        var load = Task.Run(() => PreferencesFile.Load(folder, log));
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))));
 
-        Assert.Single(sink.Errors);
+        Assert.Equal(DesktopPreferences.Default, await load);
+        Assert.Equal($"{path} is damaged ({said}); using the default preferences", Assert.Single(sink.Errors));
     }
 }

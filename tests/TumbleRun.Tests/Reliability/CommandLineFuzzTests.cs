@@ -1,4 +1,5 @@
 using TumbleRun.App;
+using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.Tests.Reliability;
 
@@ -7,7 +8,8 @@ public class CommandLineFuzzTests
     private static readonly string[] Flags =
     [
         "--headless", "--frames", "--seconds", "--seed", "--data-dir", "--set", "--scene", "--script", "--ads", "--map-dir",
-        "--summary", "--screenshot", "--help", "-h", "--", "-", "--frames=5", "--HEADLESS",
+        "--summary", "--screenshot", "--help", "-h", "--", "-", "--frames=5", "--HEADLESS", "--autoplay",
+        "a.png", "shot.PNG", "shot.jpg", "no/such/folder/a.png", "in.txt", "\uFFFD",
     ];
 
     [Theory]
@@ -48,8 +50,14 @@ public class CommandLineFuzzTests
                 continue;
             }
 
-            Assert.True(CommandLine.TryParse(["--data-dir", path, "--script", path, "--map-dir", path], out var options, out var problem), problem);
-            Assert.Equal((path, path, path), (options.DataDir, options.ScriptFile, options.MapDir));
+            bool read = CommandLine.TryParse(["--data-dir", path, "--script", path, "--map-dir", path], out var options, out var problem);
+
+            // A name with bytes that were not text would reach another file: it is refused, not renamed.
+            Assert.True(read == StoragePaths.IsValidText(path), $"'{path}': {problem}");
+            if (read)
+            {
+                Assert.Equal((path, path, path), (options.DataDir, options.ScriptFile, options.MapDir));
+            }
         }
     }
 }

@@ -51,6 +51,20 @@ public class CoinBankTests
         Assert.Equal(100 + banked, run.Settings.GetInt("coin"));
     }
 
+    [Theory]
+    [InlineData(2147483647, "1 die", 2147483647)]
+    [InlineData(2147483600, "40 die ad 40 final", 2147483647)]
+    [InlineData(2147483600, "40 die", 2147483640)]
+    public void The_balance_stops_at_the_32_bit_limit_instead_of_wrapping(int balance, string events, int after)
+    {
+        var run = RunFixture.Start(("coin", balance));
+        run.Release();
+
+        Play(run, events);
+
+        Assert.Equal(after, run.Settings.GetInt("coin"));
+    }
+
     [Fact]
     public void The_coin_text_shows_the_run_count_and_banking_leaves_it()
     {

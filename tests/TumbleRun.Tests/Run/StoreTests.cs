@@ -9,6 +9,9 @@ public class StoreTests
     [InlineData("add", 0, 7, 7)]
     [InlineData("add", 5, 7, 12)]
     [InlineData("add", -3, 2, -1)]
+    [InlineData("add", 1, 2147483647, 2147483647)]
+    [InlineData("add", 23, 2147483640, 2147483647)]
+    [InlineData("add", -5, -2147483646, -2147483648)]
     [InlineData("overwrite", 4, 9, 4)]
     [InlineData("overwrite", 0, 9, 0)]
     public void Save_adds_and_Save2_overwrites(string operation, int data, int? before, int after)
@@ -44,6 +47,7 @@ public class StoreTests
     [InlineData(22, false, 22)]
     [InlineData(60, true, 37)]
     [InlineData(0, false, 0)]
+    [InlineData(2147483647, true, 2147483624)]
     public void Spending_23_coins_needs_at_least_23(int balance, bool spent, int left)
     {
         var run = RunFixture.Start(("coin", balance));

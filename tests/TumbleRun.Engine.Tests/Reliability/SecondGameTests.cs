@@ -3,13 +3,13 @@ using TumbleRun.Engine.Tests.Storage;
 
 namespace TumbleRun.Engine.Tests.Reliability;
 
-public class SaveClaimTests
+public class SecondGameTests
 {
     [Fact]
     public void A_second_game_on_a_folder_says_so_once_runs_without_saving_and_leaves_the_first_ones_file_alone()
     {
         using var folder = new TempFolder();
-        var first = new StoreChildProcess(folder.Path, seed: 1, keys: 3);
+        using var first = new StoreChildProcess(folder.Path, seed: 1, keys: 3);
         Assert.Equal("ready saving", first.WaitUntilReady());
         try
         {
@@ -32,10 +32,10 @@ public class SaveClaimTests
     }
 
     [Fact]
-    public void A_claim_left_by_a_killed_game_is_taken_over_and_one_given_up_is_free()
+    public void A_killed_game_leaves_its_folder_free_and_so_does_one_that_gave_it_up()
     {
         using var folder = new TempFolder();
-        var killed = new StoreChildProcess(folder.Path, seed: 2, keys: 3);
+        using var killed = new StoreChildProcess(folder.Path, seed: 2, keys: 3);
         Assert.Equal("ready saving", killed.WaitUntilReady());
         killed.Kill();
 
@@ -45,13 +45,13 @@ public class SaveClaimTests
             next.SetInt("coin", 7);
         }
 
-        var after = new StoreChildProcess(folder.Path, seed: 3, keys: 3);
+        using var after = new StoreChildProcess(folder.Path, seed: 3, keys: 3);
         Assert.Equal("ready saving", after.WaitUntilReady());
         after.Kill();
     }
 
     [Fact]
-    public void Stores_of_one_process_share_its_claim()
+    public void Stores_of_one_process_share_the_folder_lock()
     {
         using var folder = new TempFolder();
         using var first = new FileStoredSettings(folder.Path, new Logging.Log());
@@ -61,6 +61,24 @@ public class SaveClaimTests
         Assert.Empty(second.Errors);
         Assert.Null(second.Settings.SaveProblem);
         Assert.Equal(4, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
+    }
+
+    [Fact]
+    public void A_store_given_up_twice_does_not_give_up_the_lock_another_store_shares_nor_write_again()
+    {
+        using var folder = new TempFolder();
+        using var kept = new FileStoredSettings(folder.Path, new Logging.Log());
+        var done = new FileStoredSettings(folder.Path, new Logging.Log());
+        done.Dispose();
+        done.Dispose();
+        done.SetInt("coin", 9);
+
+        using var other = new StoreChildProcess(folder.Path, seed: 4, keys: 3);
+        Assert.StartsWith("ready another TumbleRun is saving into ", other.WaitUntilReady());
+        other.Kill();
+        Assert.True(kept.SavesHere);
+        Assert.False(done.SavesHere);
+        Assert.Equal(0, new FileStoredSettings(folder.Path, new Logging.Log()).GetInt("coin"));
     }
 
     [Fact]
