@@ -34,6 +34,8 @@ public sealed class AutoPlayer : IFrameService
 
     public int HemmedIn => road.HemmedIn;
 
+    public int HemmedInAfterRevive => road.HemmedInAfterRevive;
+
     public int RunsStarted => start.RunsStarted;
 
     public int HeroesBought => start.HeroesBought;
@@ -83,7 +85,11 @@ public sealed class AutoPlayer : IFrameService
         }
         else
         {
-            death.Clear();
+            if (death.Clear())
+            {
+                road.Revived(world);
+            }
+
             click = road.Steer(world, mayClick);
         }
 

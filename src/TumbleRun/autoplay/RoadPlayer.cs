@@ -31,6 +31,7 @@ internal sealed class RoadPlayer
     private float phase;
     private System.Numerics.Vector3 lastAt;
     private float still;
+    private float? revivedAt;
 
     public long Steps { get; private set; }
 
@@ -39,13 +40,20 @@ internal sealed class RoadPlayer
     /// <summary>Runs left because the hero could not move at all.</summary>
     public int HemmedIn { get; private set; }
 
+    /// <summary>Of those, the runs where the hero had not left the row a revive put it on.</summary>
+    public int HemmedInAfterRevive { get; private set; }
+
     public void Reset()
     {
         pendingSeconds = 0f;
         running = 0f;
         phase = 0f;
         still = 0f;
+        revivedAt = null;
     }
+
+    /// <summary>A revive asked for has worked; the hero is back where the game put it.</summary>
+    public void Revived(World world) => revivedAt = world.FindWithTag(HeroTag)?.Transform.Position.Z;
 
     /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
     public string? Steer(World world, bool mayClick)
@@ -75,6 +83,11 @@ internal sealed class RoadPlayer
         if (still > HemmedInSeconds && mayClick && world.Find(Leave) is not null)
         {
             HemmedIn++;
+            if (revivedAt is { } z && at.Z - z < 1f)
+            {
+                HemmedInAfterRevive++;
+            }
+
             still = 0f;
             return Leave;
         }

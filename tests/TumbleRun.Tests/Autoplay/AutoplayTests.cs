@@ -1,3 +1,4 @@
+using System.Text.Json;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Hero;
@@ -127,6 +128,9 @@ public class AutoplayTests
 
         Assert.Equal(1, game.Player.HemmedIn);
         Assert.Equal(0, heroContrl.GameNum);
+        var played = JsonDocument.Parse(Summary.Build(game.World, game.World.Clock.Frame)).RootElement.GetProperty("autoplay");
+        Assert.Equal((1, 0, 1, 0), (played.GetProperty("runs").GetInt32(), played.GetProperty("deaths").GetInt32(),
+            played.GetProperty("hemmedIn").GetInt32(), played.GetProperty("hemmedInAfterRevive").GetInt32()));
     }
 
     [Fact]
