@@ -99,6 +99,7 @@ public static class Summary
         json.WriteNumber("giveUps", player.GiveUps);
         json.WriteNumber("hemmedIn", player.HemmedIn);
         json.WriteNumber("hemmedInAfterRevive", player.HemmedInAfterRevive);
+        json.WriteNumber("trapped", player.Trapped);
         json.WriteEndObject();
     }
 

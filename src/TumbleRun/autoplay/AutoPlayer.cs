@@ -36,6 +36,8 @@ public sealed class AutoPlayer : IFrameService
 
     public int HemmedInAfterRevive => road.HemmedInAfterRevive;
 
+    public int Trapped => road.Trapped;
+
     public int RunsStarted => start.RunsStarted;
 
     public int HeroesBought => start.HeroesBought;

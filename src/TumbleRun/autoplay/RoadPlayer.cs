@@ -1,3 +1,4 @@
+using System.Numerics;
 using TumbleRun.Engine;
 
 namespace TumbleRun.Autoplay;
@@ -29,7 +30,7 @@ internal sealed class RoadPlayer
     private float pendingSeconds;
     private float running;
     private float phase;
-    private System.Numerics.Vector3 lastAt;
+    private Vector3 lastAt;
     private float still;
     private float? revivedAt;
 
@@ -42,6 +43,9 @@ internal sealed class RoadPlayer
 
     /// <summary>Of those, the runs where the hero had not left the row a revive put it on.</summary>
     public int HemmedInAfterRevive { get; private set; }
+
+    /// <summary>Of those, the runs where every move was refused: a tree in reach ahead and on both sides.</summary>
+    public int Trapped { get; private set; }
 
     public void Reset()
     {
@@ -88,6 +92,11 @@ internal sealed class RoadPlayer
                 HemmedInAfterRevive++;
             }
 
+            if (EveryMoveRefused(world, at))
+            {
+                Trapped++;
+            }
+
             still = 0f;
             return Leave;
         }
@@ -112,6 +121,19 @@ internal sealed class RoadPlayer
 
         return null;
     }
+
+    /// <summary>Casts the hero's own pairs of rays: forward 0.8 far, sideways 1 far, each tilted 0.3 either way.</summary>
+    private static bool EveryMoveRefused(World world, Vector3 at)
+    {
+        bool Refused(Vector3 axis, Vector3 tilt, float reach) =>
+            Meets(world, at, axis + tilt, reach) || Meets(world, at, axis - tilt, reach);
+        return Refused(Vector3.UnitZ, 0.3f * Vector3.UnitX, 0.8f)
+            && Refused(-Vector3.UnitX, 0.3f * Vector3.UnitZ, 1f)
+            && Refused(Vector3.UnitX, 0.3f * Vector3.UnitZ, 1f);
+    }
+
+    private static bool Meets(World world, Vector3 at, Vector3 direction, float reach) =>
+        world.Physics.Raycast(at, direction, out var hit, reach, includeTriggers: false) && hit.Collider.Tag == "co";
 
     private void Swipe(World world, int target, float pixels)
     {

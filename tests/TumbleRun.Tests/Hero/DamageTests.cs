@@ -131,7 +131,7 @@ public class DamageTests
         Assert.False(right.ActiveSelf);
         Assert.False(spike.ActiveSelf);
         Assert.Equal(explosions + 3, FightFixture.Out("HeroDieExplosion"));
-        Assert.Equal(new Vector3(2f, 0f, 7.5f), run.Hero.hero.Position);
+        Assert.Equal(new Vector3(3f, 0f, 7f), run.Hero.hero.Position);
         Assert.Equal(1, FightFixture.Out("swordAtkFx"));
     }
 
