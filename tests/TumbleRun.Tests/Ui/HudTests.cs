@@ -39,6 +39,29 @@ public class HudTests
         Assert.True(on.Height >= 50, name);
     }
 
+    [Theory]
+    [InlineData(80f, "right")]
+    [InlineData(-80f, "left")]
+    public void A_swipe_that_starts_on_the_first_run_guide_steers_during_the_first_countdown(float dx, string side)
+    {
+        var run = RunFixture.Start((StoredKeys.Guide, 0));
+        run.Frames(1);
+        Assert.True(run.Hud.guide.ActiveSelf);
+        Assert.True(run.Manager.isOver);
+        var on = run.Hud.guide.RequireComponent<UiRect>().ScreenRect.Center;
+
+        run.World.Input.SetPointer(on, true);
+        run.Frames(1);
+        run.World.Input.SetPointer(on + new System.Numerics.Vector2(dx, 0f), true);
+        run.Frames(1);
+        run.World.Input.SetPointer(on + new System.Numerics.Vector2(dx, 0f), false);
+        run.Frames(1);
+
+        Assert.True(run.Manager.isOver);
+        Assert.Equal(side == "right", run.Hero.isRight);
+        Assert.Equal(side == "left", run.Hero.isLeft);
+    }
+
     [Fact]
     public void Give_up_stops_the_death_countdown_and_shows_the_lost_menu()
     {
