@@ -64,6 +64,7 @@ public sealed partial class heroContrl
         isShield = false;
         isAxe = false;
         isSpeed = false;
+        speed = ownSpeed;
         DespawnIfSet(axeHand);
         DespawnIfSet(swordHand);
         DespawnIfSet(shileGO);

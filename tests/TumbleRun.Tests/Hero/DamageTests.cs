@@ -152,6 +152,6 @@ public class DamageTests
 
         Assert.False(hero.isSword || hero.isAxe || hero.isFist || hero.isSpeed || hero.isShield);
         Assert.Equal(0, FightFixture.Out("swordHand") + FightFixture.Out("axeHand") + FightFixture.Out("fistHand"));
-        Assert.Equal(3.5f, hero.speed);
+        Assert.Equal(5f, hero.speed);
     }
 }
