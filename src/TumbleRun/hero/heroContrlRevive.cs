@@ -17,9 +17,9 @@ public sealed partial class heroContrl
     // row on is no obstacle but water that would touch the hero from half a row away is.
     private const float TileReach = 0.45f;
 
-    // Rows behind first: the hero rolls over them again. Never more than one row on, or the hero
-    // could pass a section trigger without touching it and the track would end.
-    private static readonly float[] ReviveRows = [0f, -1f, -2f, 1f];
+    // Never back: a section trigger entered again builds its section a second time. Never more than
+    // one row on, or the hero could pass a section trigger without touching it and the track would end.
+    private static readonly float[] ReviveRows = [0f, 1f];
 
     /// <summary>True: kinematic without gravity (rolling); false: a falling body.</summary>
     public void activeGravityKinemati(bool check)
@@ -73,8 +73,8 @@ public sealed partial class heroContrl
 
     /// <summary>
     /// Where a revive puts the hero: the whole lane and row of the place asked for, kept on the track;
-    /// if a tree, water or an edge takes that tile, the nearest clear tile of the row, then of the two
-    /// rows behind, then of the row ahead. Hazards that a revive clears (enemies, shots, spikes) do not count. A death
+    /// if a tree, water or an edge takes that tile, the nearest clear tile of the row, then of the row
+    /// ahead. Hazards that a revive clears (enemies, shots, spikes) do not count. A death
     /// caught halfway through a step would otherwise bring the hero back between lanes or rows, and
     /// every later step would keep it there.
     /// </summary>

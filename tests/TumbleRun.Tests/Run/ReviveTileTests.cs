@@ -87,4 +87,24 @@ public class ReviveTileTests
         Assert.True(run.Hero.Object.ActiveSelf);
         Assert.Equal(lane, run.Hero.hero.Position.X);
     }
+
+    [Fact]
+    public void A_hero_killed_in_a_section_trigger_and_revived_there_builds_the_next_section_once()
+    {
+        var fight = FightFixture.Start();
+        var run = fight.Run;
+        run.Hero.hero.Position = new Vector3(0f, 0f, 15f);
+        run.Release();
+        run.FramesUntil(() => run.Hero.hero.Position.Z == 18f && run.Hero.canmove, 120);
+        fight.Clear();
+        fight.Kill();
+        run.Seconds(1.5f);
+
+        run.Manager.seeAdReset();
+        Assert.Equal(new Vector3(0f, 0f, 18f), run.Hero.hero.Position);
+        run.Release();
+        run.FramesUntil(() => run.Hero.hero.Position.Z >= 20f, 120);
+
+        Assert.Single(TumbleRun.Track.poolManager.instance.poolObjs, o => o.ActiveSelf && o.Tag == "floor" && o.Transform.Position.Z == 58f);
+    }
 }
