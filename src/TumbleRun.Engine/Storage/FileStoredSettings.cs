@@ -171,6 +171,12 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     /// <summary>Reads the file into the values; null when it was good or missing, else what was wrong.</summary>
     private string? ReadFile()
     {
+        // A first launch has no file (nor folder): look first rather than open and catch the failure.
+        if (!File.Exists(FilePath))
+        {
+            return null;
+        }
+
         byte[] data;
         try
         {
