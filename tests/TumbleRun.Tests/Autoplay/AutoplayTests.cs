@@ -79,7 +79,7 @@ public class AutoplayTests
         if (way == "coins")
         {
             Assert.Equal((1, 0), (game.Player.CoinRevives, game.Player.AdRevives));
-            Assert.Equal(coins - GameManger.RevivePrice, game.Settings.GetInt(StoredKeys.Coin) - GameManger.instace.youCoin);
+            Assert.Equal(coins - 23, game.Settings.GetInt(StoredKeys.Coin) - GameManger.instace.youCoin);
         }
         else
         {
