@@ -75,9 +75,9 @@ internal sealed class RoadPlayer
         lastAt = at;
         int lane = (int)MathF.Round(at.X);
 
-        // Rows are a whole tile apart, though a revive may have put them off the grid by a part of a
-        // tile; the hero rests for a frame on every tile, which shows where the rows lie. A forward
-        // roll is heading for the next row, a side step leaves the row as it is.
+        // Rows are a whole tile apart; the hero rests for a frame on every tile, which shows where the
+        // rows lie, whatever put the hero where it is. A forward roll is heading for the next row, a
+        // side step leaves the row as it is.
         if (resting)
         {
             phase = at.Z - MathF.Floor(at.Z);
