@@ -17,8 +17,8 @@ public sealed partial class heroContrl
     // row on is no obstacle but water that would touch the hero from half a row away is.
     private const float TileReach = 0.45f;
 
-    // Never back: a section trigger entered again builds its section a second time. Never more than
-    // one row on, or the hero could pass a section trigger without touching it and the track would end.
+    // The row of the death, else the next one: never more than one row on, or the hero could pass a
+    // section trigger without touching it and the track would end.
     private static readonly float[] ReviveRows = [0f, 1f];
 
     /// <summary>True: kinematic without gravity (rolling); false: a falling body.</summary>
@@ -89,6 +89,11 @@ public sealed partial class heroContrl
             {
                 foreach (float side in (ReadOnlySpan<float>)[inward, -inward])
                 {
+                    if (across == 0 && side != inward)
+                    {
+                        continue;
+                    }
+
                     var tile = new Vector3(lane + (side * across), 0f, row + rowStep);
                     if (tile.X >= FirstLane && tile.X <= LastLane && IsClear(tile))
                     {

@@ -53,10 +53,11 @@ public class ReviveTileTests
     }
 
     [Theory]
-    [InlineData("", -3f)]
-    [InlineData("tree01", -2f)]
-    [InlineData("waterhole", -2f)]
-    public void A_hero_that_fell_off_the_left_edge_comes_back_on_the_nearest_clear_lane_inside(string inside, float lane)
+    [InlineData("", -3f, 0f)]
+    [InlineData("tree01", -2f, 0f)]
+    [InlineData("waterhole", -2f, 0f)]
+    [InlineData("wall", -3f, 1f)]
+    public void A_hero_that_fell_off_the_left_edge_comes_back_on_the_nearest_clear_lane_inside(string inside, float lane, float rowsOn)
     {
         var fight = FightFixture.Start();
         var run = fight.Run;
@@ -70,6 +71,14 @@ public class ReviveTileTests
         {
             fight.Place(inside, new Vector3(-3f, -0.4f, row) - run.Hero.hero.Position);
         }
+        else if (inside == "wall")
+        {
+            // Trees on every lane of the row: the row after it is the nearest clear one.
+            for (int x = -4; x <= 5; x++)
+            {
+                fight.Place("tree01", new Vector3(x, -0.4f, row) - run.Hero.hero.Position);
+            }
+        }
         else if (inside == "waterhole")
         {
             // Half a row on, as a map puts it: close enough to touch a hero standing on the row.
@@ -80,7 +89,7 @@ public class ReviveTileTests
         run.Seconds(1.5f);
         run.Manager.seeAdReset();
 
-        Assert.Equal(new Vector3(lane, 0f, row), run.Hero.hero.Position);
+        Assert.Equal(new Vector3(lane, 0f, row + rowsOn), run.Hero.hero.Position);
         run.Release();
         run.Seconds(1f);
         Assert.False(run.Hero.dropWater || run.Hero.hitLwall || run.Hero.hitRwall);
