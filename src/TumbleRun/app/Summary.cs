@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using TumbleRun.Autoplay;
 using TumbleRun.Engine;
 using TumbleRun.Hero;
 using TumbleRun.Run;
@@ -34,6 +35,7 @@ public static class Summary
             json.WriteEndObject();
             WriteRun(json, world);
             WritePool(json, world);
+            WriteAutoplay(json, world);
             json.WriteEndObject();
         }
 
@@ -80,6 +82,25 @@ public static class Summary
             json.WriteEndArray();
         }
 
+        json.WriteEndObject();
+    }
+
+    private static void WriteAutoplay(Utf8JsonWriter json, World world)
+    {
+        if (world.GetService<AutoPlayer>() is not { } player)
+        {
+            return;
+        }
+
+        json.WriteStartObject("autoplay");
+        json.WriteNumber("runs", player.RunsStarted);
+        json.WriteNumber("deaths", heroContrl.GameNum);
+        json.WriteNumber("coinRevives", player.CoinRevives);
+        json.WriteNumber("adRevives", player.AdRevives);
+        json.WriteNumber("giveUps", player.GiveUps);
+        json.WriteNumber("hemmedIn", player.HemmedIn);
+        json.WriteNumber("hemmedInAfterRevive", player.HemmedInAfterRevive);
+        json.WriteNumber("trapped", player.Trapped);
         json.WriteEndObject();
     }
 

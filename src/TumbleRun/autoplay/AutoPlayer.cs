@@ -36,6 +36,10 @@ public sealed class AutoPlayer : IFrameService
 
     public int HemmedIn => road.HemmedIn;
 
+    public int HemmedInAfterRevive => road.HemmedInAfterRevive;
+
+    public int Trapped => road.Trapped;
+
     public int RunsStarted => start.RunsStarted;
 
     public int HeroesBought => start.HeroesBought;
@@ -89,7 +93,11 @@ public sealed class AutoPlayer : IFrameService
         }
         else
         {
-            death.Clear();
+            if (death.Clear())
+            {
+                road.Revived(world);
+            }
+
             click = road.Steer(world, mayClick);
         }
 

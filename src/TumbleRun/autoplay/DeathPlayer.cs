@@ -25,9 +25,10 @@ internal sealed class DeathPlayer
 
     public bool IsShown(World world) => world.Find(PayCoins) is not null || world.Find(Leave) is not null;
 
-    /// <summary>The run goes on: a revive asked for has worked.</summary>
-    public void Clear()
+    /// <summary>The run goes on; true when a revive asked for has worked.</summary>
+    public bool Clear()
     {
+        bool revived = triedAd || triedCoins;
         if (triedAd)
         {
             AdRevives++;
@@ -38,6 +39,7 @@ internal sealed class DeathPlayer
         }
 
         Reset();
+        return revived;
     }
 
     public void Reset()

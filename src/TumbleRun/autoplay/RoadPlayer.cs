@@ -1,3 +1,4 @@
+using System.Numerics;
 using TumbleRun.Engine;
 
 namespace TumbleRun.Autoplay;
@@ -29,8 +30,9 @@ internal sealed class RoadPlayer
     private float pendingSeconds;
     private float running;
     private float phase;
-    private System.Numerics.Vector3 lastAt;
+    private Vector3 lastAt;
     private float still;
+    private float? revivedAt;
 
     public long Steps { get; private set; }
 
@@ -39,13 +41,23 @@ internal sealed class RoadPlayer
     /// <summary>Runs left because the hero could not move at all.</summary>
     public int HemmedIn { get; private set; }
 
+    /// <summary>Of those, the runs where the hero had not left the row a revive put it on.</summary>
+    public int HemmedInAfterRevive { get; private set; }
+
+    /// <summary>Of those, the runs where every move was refused: a tree in reach ahead and on both sides.</summary>
+    public int Trapped { get; private set; }
+
     public void Reset()
     {
         pendingSeconds = 0f;
         running = 0f;
         phase = 0f;
         still = 0f;
+        revivedAt = null;
     }
+
+    /// <summary>A revive asked for has worked; the hero is back where the game put it.</summary>
+    public void Revived(World world) => revivedAt = world.FindWithTag(HeroTag)?.Transform.Position.Z;
 
     /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
     public string? Steer(World world, bool mayClick)
@@ -63,9 +75,9 @@ internal sealed class RoadPlayer
         lastAt = at;
         int lane = (int)MathF.Round(at.X);
 
-        // Rows are a whole tile apart, though a revive may have put them off the grid by a part of a
-        // tile; the hero rests for a frame on every tile, which shows where the rows lie. A forward
-        // roll is heading for the next row, a side step leaves the row as it is.
+        // Rows are a whole tile apart; the hero rests for a frame on every tile, which shows where the
+        // rows lie, whatever put the hero where it is. A forward roll is heading for the next row, a
+        // side step leaves the row as it is.
         if (resting)
         {
             phase = at.Z - MathF.Floor(at.Z);
@@ -75,6 +87,16 @@ internal sealed class RoadPlayer
         if (still > HemmedInSeconds && mayClick && world.Find(Leave) is not null)
         {
             HemmedIn++;
+            if (revivedAt is { } z && at.Z - z < 1f)
+            {
+                HemmedInAfterRevive++;
+            }
+
+            if (EveryMoveRefused(world, at))
+            {
+                Trapped++;
+            }
+
             still = 0f;
             return Leave;
         }
@@ -99,6 +121,19 @@ internal sealed class RoadPlayer
 
         return null;
     }
+
+    /// <summary>Casts the hero's own pairs of rays: forward 0.8 far, sideways 1 far, each tilted 0.3 either way.</summary>
+    private static bool EveryMoveRefused(World world, Vector3 at)
+    {
+        bool Refused(Vector3 axis, Vector3 tilt, float reach) =>
+            Meets(world, at, axis + tilt, reach) || Meets(world, at, axis - tilt, reach);
+        return Refused(Vector3.UnitZ, 0.3f * Vector3.UnitX, 0.8f)
+            && Refused(-Vector3.UnitX, 0.3f * Vector3.UnitZ, 1f)
+            && Refused(Vector3.UnitX, 0.3f * Vector3.UnitZ, 1f);
+    }
+
+    private static bool Meets(World world, Vector3 at, Vector3 direction, float reach) =>
+        world.Physics.Raycast(at, direction, out var hit, reach, includeTriggers: false) && hit.Collider.Tag == "co";
 
     private void Swipe(World world, int target, float pixels)
     {

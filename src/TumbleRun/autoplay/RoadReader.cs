@@ -7,8 +7,9 @@ namespace TumbleRun.Autoplay;
 /// <summary>Reads one tile of the road with a sphere overlap query, as the hero's own rays read it.</summary>
 internal sealed class RoadReader
 {
-    // Props stand on their tile's centre; enemies and shots move, so they count from further off. A
-    // revive can put the hero half a tile off the rows, so along the road a prop counts from further.
+    // Props stand on their tile's centre; enemies and shots move, so they count from further off.
+    // Coins, hazards and pickups lie half a row off the trees' rows and touch the hero on both rows
+    // beside them, so along the road a prop counts from further.
     private const float Reach = 0.8f;
     private const float PropReach = 0.45f;
     private const float PropReachAlong = 0.75f;

@@ -91,9 +91,13 @@ public sealed partial class heroContrl : Script
 
     public float tRate;
 
+    /// <summary>The speed the hero template gave, which the speed power-up's end and a revive give back.</summary>
+    public float ownSpeed;
+
     protected override void OnStart()
     {
         isAliveOnce = 0;
+        ownSpeed = speed;
         hero = Transform;
         instance = this;
         heroRigid = Object.RequireComponent<RigidBody>();

@@ -102,11 +102,12 @@ public sealed partial class heroContrl
 
     /// <summary>
     /// Casts one ray; an obstacle tagged "co" refuses the move, unless the axe is on, which chops it
-    /// out of the way instead.
+    /// out of the way instead. The ray sees solid colliders only: a coin, a flower or a section's
+    /// trigger standing in front of a tree must not hide it.
     /// </summary>
     private bool Refused(Vector3 direction, float reach)
     {
-        if (!World.Physics.Raycast(hero.Position, direction, out hit, reach) || hit.Collider.Tag != BlockTag)
+        if (!World.Physics.Raycast(hero.Position, direction, out hit, reach, includeTriggers: false) || hit.Collider.Tag != BlockTag)
         {
             return false;
         }

@@ -13,7 +13,6 @@ public sealed partial class heroContrl
     public const float SwordReach = 1f;
     public const float FistInterval = 1f;
     public const float BoostedSpeed = 3.5f;
-    public const float SpeedAfterBoost = 2f;
 
     private static readonly Vector3 AxeBrokeOffset = new(-0.3f, 0f, 0f);
     private static readonly Vector3 BesideOffset = new(0.4f, 0f, 0f);
@@ -81,7 +80,7 @@ public sealed partial class heroContrl
         }
     }
 
-    /// <summary>While it lasts the speed is forced every step; when it ends the hero is left slower than it began.</summary>
+    /// <summary>While it lasts the speed is forced every step; when it ends the hero has its own speed back.</summary>
     public void caculSpeedTime()
     {
         if (!isSpeed)
@@ -96,7 +95,7 @@ public sealed partial class heroContrl
             GameManger.instace.playSound(7);
             isSpeed = false;
             temSpeedTime = 0f;
-            speed = SpeedAfterBoost;
+            speed = ownSpeed;
         }
     }
 

@@ -9,6 +9,18 @@ public sealed partial class heroContrl
 {
     public const float ClearRadius = 3f;
 
+    /// <summary>The lanes of the track: the ten cells of a map row from its first one.</summary>
+    public const float FirstLane = LvCreate.MapX;
+    public const float LastLane = LvCreate.MapX + MapText.Width - 1;
+
+    // Just more than the hero's half width and less than a tree's gap to the next row, so a tree one
+    // row on is no obstacle but water that would touch the hero from half a row away is.
+    private const float TileReach = 0.45f;
+
+    // The row of the death, else the next one: never more than one row on, or the hero could pass a
+    // section trigger without touching it and the track would end.
+    private static readonly float[] ReviveRows = [0f, 1f];
+
     /// <summary>True: kinematic without gravity (rolling); false: a falling body.</summary>
     public void activeGravityKinemati(bool check)
     {
@@ -33,9 +45,10 @@ public sealed partial class heroContrl
                 continue;
             }
 
+            // The hero stays on the tile the run manager chose: half a tile off it, the tree that
+            // stopped the hero would meet every ray and refuse every move.
             spawnObject.instance.DespanFx(collider.Object);
             spawnObject.instance.CreatFx("HeroDieExplosion", hero, new Vector3(0.4f, 0f, 0f));
-            hero.Position = new Vector3(MathF.Truncate(diePos.X), 0f, MathF.Truncate(diePos.Z) + 0.5f);
             hero.EulerAngles = Vector3.Zero;
         }
 
@@ -51,10 +64,60 @@ public sealed partial class heroContrl
         isShield = false;
         isAxe = false;
         isSpeed = false;
+        speed = ownSpeed;
         DespawnIfSet(axeHand);
         DespawnIfSet(swordHand);
         DespawnIfSet(shileGO);
         DespawnIfSet(FistHand);
+    }
+
+    /// <summary>
+    /// Where a revive puts the hero: the whole lane and row of the place asked for, kept on the track;
+    /// if a tree, water or an edge takes that tile, the nearest clear tile of the row, then of the row
+    /// ahead. Hazards that a revive clears (enemies, shots, spikes) do not count. A death
+    /// caught halfway through a step would otherwise bring the hero back between lanes or rows, and
+    /// every later step would keep it there.
+    /// </summary>
+    public Vector3 ReviveTile(Vector3 place)
+    {
+        float lane = Math.Clamp(MathF.Round(place.X), FirstLane, LastLane);
+        float row = MathF.Round(place.Z);
+        float inward = lane < (FirstLane + LastLane) / 2f ? 1f : -1f;
+        foreach (float rowStep in ReviveRows)
+        {
+            for (int across = 0; across < MapText.Width; across++)
+            {
+                foreach (float side in (ReadOnlySpan<float>)[inward, -inward])
+                {
+                    if (across == 0 && side != inward)
+                    {
+                        continue;
+                    }
+
+                    var tile = new Vector3(lane + (side * across), 0f, row + rowStep);
+                    if (tile.X >= FirstLane && tile.X <= LastLane && IsClear(tile))
+                    {
+                        return tile;
+                    }
+                }
+            }
+        }
+
+        return new Vector3(lane, 0f, row);
+    }
+
+    private bool IsClear(Vector3 tile)
+    {
+        World.Physics.OverlapSphere(tile, TileReach, go);
+        foreach (var collider in go)
+        {
+            if (collider.Tag is BlockTag or "water" or "lco" or "rco")
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void DespawnIfSet(Engine.Scenes.SceneObject? held)

@@ -93,7 +93,8 @@ public sealed partial class GameManger : Script
 
     private void creatHero(Vector3 pos)
     {
-        int n = save.instance.load(StoredKeys.Hero);
+        // No stored choice at all is a first run straight into the run scene: the free hero.
+        int n = World.Settings.HasKey(StoredKeys.Hero) ? save.instance.load(StoredKeys.Hero) : 1;
         if (n < 1 || n > heroPrefab.Length)
         {
             World.Log.Error($"stored hero {n} is not one of 1 to {heroPrefab.Length}; hero 1 runs instead");

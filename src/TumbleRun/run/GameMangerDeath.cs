@@ -74,11 +74,6 @@ public sealed partial class GameManger
 
         var hero = heroContrl.instance;
         var place = hero.diePos;
-
-        // A death caught halfway through a step would otherwise bring the hero back between two lanes
-        // or two rows, and every later step would keep it there.
-        place.X = MathF.Round(place.X);
-        place.Z = MathF.Round(place.Z);
         if (hero.hitLwall)
         {
             place += new Vector3(1f, 0f, 0f);
@@ -90,7 +85,7 @@ public sealed partial class GameManger
             hero.hitRwall = false;
         }
 
-        heroGO.Transform.Position = place;
+        heroGO.Transform.Position = hero.ReviveTile(place);
         heroGO.Transform.EulerAngles = Vector3.Zero;
         hero.liveKillAll();
     }

@@ -54,9 +54,10 @@ public sealed partial class UImain
         }
     }
 
-    /// <summary>Back to the start screen, the banner hidden.</summary>
+    /// <summary>Back to the start screen, the banner hidden; coins the run has not banked yet are banked, as a death banks them.</summary>
     public void Leave()
     {
+        GameManger.instace.bankCoin();
         World.Scenes.Load(SceneIndex.StartScreen);
         AdvManager.Instance.HideBannerAd();
     }

@@ -34,14 +34,23 @@ public sealed class LvCreate : Script
         _ => "floor04",
     };
 
+    /// <summary>This trigger has built its section since its floor piece was last put down.</summary>
+    public bool built;
+
     protected override void OnStart() => r = World.Random.Range(0, FloorChoices);
 
+    protected override void OnEnable() => built = false;
+
+    // A hero revived in the trigger, or dead in it and revived just before it, enters it again; a
+    // second section on the same place would double every section after it.
     protected override void OnTriggerEntry(Collider other)
     {
-        if (!string.Equals(other.Tag, HeroTag, StringComparison.Ordinal))
+        if (built || !string.Equals(other.Tag, HeroTag, StringComparison.Ordinal))
         {
             return;
         }
+
+        built = true;
 
         float z = Transform.Position.Z;
         var spawner = spawnObject.instance;

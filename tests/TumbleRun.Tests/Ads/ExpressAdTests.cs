@@ -1,3 +1,4 @@
+using TumbleRun.Engine.Logging;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Views;
 
@@ -8,6 +9,7 @@ public class ExpressAdTests
     [Theory]
     [InlineData(1080, 1920, 162f, "SetExpressViewAcceptedSize:162", 1500f)]
     [InlineData(480, 800, 72f, "SetExpressViewAcceptedSize:72", 600f)]
+    [InlineData(1280, 720, 1280f / 600f * 90f, "SetExpressViewAcceptedSize:192.00002", 1800f)]
     public void Banner_and_interstitial_sizes_follow_the_screen_width(float width, float height, float bannerHeight, string line, float interstitialHeight)
     {
         var ads = new AdFixture(width: width, height: height);
@@ -23,6 +25,31 @@ public class ExpressAdTests
         var interstitial = ads.Pending(AdKind.ExpressInterstitial).Slot;
         Assert.Equal(new ViewSize(width, interstitialHeight), interstitial.ExpressViewAcceptedSize);
         Assert.Null(interstitial.Orientation);
+    }
+
+    [Fact]
+    public void A_banner_render_error_is_an_info_line_a_feed_render_error_and_an_interstitial_load_error_are_error_lines()
+    {
+        var ads = new AdFixture();
+        AdFixture.Facade.ShowBannerAd();
+        ads.Fill(AdKind.ExpressBanner);
+        AdFixture.Module.ShowFeedAd(AdFixture.Facade.bannerAdvId);
+        ads.Fill(AdKind.NativeExpress);
+        AdFixture.Module.ShowInterstitialAd(AdFixture.Facade.bannerAdvId);
+        int mark = ads.Mark();
+
+        AdFixture.Module.expressBannerAdComp.OnAdViewRenderError(ads.Shown<BannerDisplay>().Ad, 40001, "bad template");
+        AdFixture.Module.expressFeedAdComp.OnAdViewRenderError(ads.Shown<FeedDisplay>().Ad, 40001, "bad template");
+        ads.Network.Fail(ads.Pending(AdKind.ExpressInterstitial), 20001, "no fill");
+        ads.Step();
+
+        Assert.Equal(
+            [
+                (LogLevel.Info, "express OnAdViewRenderError,type:ExpressBannerAdComp"),
+                (LogLevel.Error, "express OnAdViewRenderError,type:ExpressFeedAdComp"),
+                (LogLevel.Error, "ExpressInterstitialAdCompError: no fill"),
+            ],
+            ads.Log.Lines.Skip(mark).Select(l => (l.Level, l.Text)));
     }
 
     [Fact]

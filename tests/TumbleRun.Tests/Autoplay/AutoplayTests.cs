@@ -1,3 +1,4 @@
+using System.Text.Json;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Hero;
@@ -78,7 +79,7 @@ public class AutoplayTests
         if (way == "coins")
         {
             Assert.Equal((1, 0), (game.Player.CoinRevives, game.Player.AdRevives));
-            Assert.Equal(coins - GameManger.RevivePrice, game.Settings.GetInt(StoredKeys.Coin) - GameManger.instace.youCoin);
+            Assert.Equal(coins - 23, game.Settings.GetInt(StoredKeys.Coin) - GameManger.instace.youCoin);
         }
         else
         {
@@ -127,6 +128,27 @@ public class AutoplayTests
 
         Assert.Equal(1, game.Player.HemmedIn);
         Assert.Equal(0, heroContrl.GameNum);
+        var played = JsonDocument.Parse(Summary.Build(game.World, game.World.Clock.Ticks)).RootElement.GetProperty("autoplay");
+        Assert.Equal((1, 0, 1, 0, 0), (played.GetProperty("runs").GetInt32(), played.GetProperty("deaths").GetInt32(),
+            played.GetProperty("hemmedIn").GetInt32(), played.GetProperty("hemmedInAfterRevive").GetInt32(),
+            played.GetProperty("trapped").GetInt32()));
+    }
+
+    [Fact]
+    public void Boxed_in_by_trees_ahead_and_beside_it_counts_the_run_as_trapped()
+    {
+        var game = AutoplayFixture.Start(SceneIndex.Run);
+        game.Until(() => game.Running);
+        var hero = heroContrl.instance;
+        game.Until(() => hero.canmove && hero.hero.Position.Z >= 2f);
+        var at = hero.hero.Position;
+        game.Place("tree01", at.X, at.Z + 1f);
+        game.Place("tree01", at.X - 1f, at.Z);
+        game.Place("tree01", at.X + 1f, at.Z);
+
+        game.Until(() => game.World.Scenes.ActiveIndex == SceneIndex.StartScreen, 15f);
+
+        Assert.Equal((1, 1), (game.Player.HemmedIn, game.Player.Trapped));
     }
 
     [Fact]

@@ -141,7 +141,7 @@ public class DamageTests
         Assert.False(right.ActiveSelf);
         Assert.False(spike.ActiveSelf);
         Assert.Equal(explosions + 3, FightFixture.Out("HeroDieExplosion"));
-        Assert.Equal(new Vector3(2f, 0f, 7.5f), run.Hero.hero.Position);
+        Assert.Equal(new Vector3(3f, 0f, 7f), run.Hero.hero.Position);
         Assert.Equal(1, FightFixture.Out("swordAtkFx"));
     }
 
@@ -162,6 +162,6 @@ public class DamageTests
 
         Assert.False(hero.isSword || hero.isAxe || hero.isFist || hero.isSpeed || hero.isShield);
         Assert.Equal(0, FightFixture.Out("swordHand") + FightFixture.Out("axeHand") + FightFixture.Out("fistHand"));
-        Assert.Equal(3.5f, hero.speed);
+        Assert.Equal(5f, hero.speed);
     }
 }

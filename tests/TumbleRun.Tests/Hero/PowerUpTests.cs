@@ -119,11 +119,12 @@ public class PowerUpTests
     }
 
     [Fact]
-    public void The_speed_power_up_holds_the_speed_at_three_and_a_half_and_leaves_it_at_two()
+    public void The_speed_power_up_holds_the_speed_at_three_and_a_half_and_then_gives_the_hero_its_own_speed_back()
     {
         var fight = FightFixture.Start();
         fight.ReleaseStanding();
         var hero = fight.Run.Hero;
+        Assert.Equal(5f, hero.speed);
         fight.Touch("speed");
         hero.speed = 9f;
         fight.Run.World.PhysicsStep();
@@ -132,7 +133,46 @@ public class PowerUpTests
         hero.temSpeedTime = 9.99f;
         fight.Run.World.PhysicsStep();
 
-        Assert.Equal(2f, hero.speed);
+        Assert.False(hero.isSpeed);
+        Assert.Equal(5f, hero.speed);
+    }
+
+    [Fact]
+    public void Once_the_speed_power_up_is_over_the_hero_rolls_as_far_as_one_that_never_had_it()
+    {
+        static (int First, int Last) Metres(bool pickup)
+        {
+            var fight = FightFixture.Start();
+            var run = fight.Run;
+            run.Release();
+            fight.Clear();
+            if (pickup)
+            {
+                fight.Touch("speed");
+            }
+
+            // An empty track: the props the sections lay out ahead are taken away as they come.
+            void Roll(float seconds)
+            {
+                for (float t = 0f; t < seconds; t += 0.25f)
+                {
+                    run.Seconds(0.25f);
+                    fight.Clear();
+                }
+            }
+
+            Roll(20f);
+            int first = run.Manager.countMeter;
+            Roll(10f);
+            return (first, run.Manager.countMeter - first);
+        }
+
+        var plain = Metres(pickup: false);
+        var boosted = Metres(pickup: true);
+
+        // Slower while it runs; after it the same pace, tile for tile, within a move.
+        Assert.True(boosted.First < plain.First, $"{boosted.First} against {plain.First}");
+        Assert.InRange(boosted.Last, plain.Last - 1, plain.Last + 1);
     }
 
     [Fact]

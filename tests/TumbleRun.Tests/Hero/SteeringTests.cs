@@ -14,6 +14,9 @@ public class SteeringTests
 
     [Theory]
     [InlineData(3f, 0f, "none")]
+    [InlineData(3f, 1f, "none")]
+    [InlineData(-1f, 3f, "none")]
+    [InlineData(3f, 1.1f, "right")]
     [InlineData(4f, 0f, "right")]
     [InlineData(-4f, 0f, "left")]
     [InlineData(-3f, 1.5f, "left")]

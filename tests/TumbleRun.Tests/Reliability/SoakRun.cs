@@ -40,8 +40,8 @@ internal sealed record SoakResult(
 
 /// <summary>
 /// The whole game played by our own player for a stretch of game time, headless, with its saves in a
-/// real data folder. Coins are expected to follow the banking rule: every death adds the coins not
-/// banked yet; a hero and a paid revive each cost 23.
+/// real data folder. Coins are expected to follow the banking rule: every death and every run left
+/// adds the coins not banked yet; a hero and a paid revive each cost 23.
 /// </summary>
 internal static class SoakRun
 {
@@ -62,7 +62,6 @@ internal static class SoakRun
         GameBoot.Start(world, options);
 
         int banked = 0;
-        int bankedThisRun = 0;
         int bestAtDeath = 0;
         int deaths = 0;
         int deathsSeen = heroContrl.GameNum;
@@ -76,14 +75,13 @@ internal static class SoakRun
             var manager = world.Scenes.ActiveIndex == 2 ? GameManger.instace : null;
             if (manager != run)
             {
-                banked += bankedThisRun;
-                bankedThisRun = 0;
+                // Read once the run has gone: leaving it banks too.
+                banked += run?.bankedCoin ?? 0;
                 run = manager;
             }
 
             if (run is not null)
             {
-                bankedThisRun = run.bankedCoin;
                 if (heroContrl.GameNum != deathsSeen)
                 {
                     deathsSeen = heroContrl.GameNum;
@@ -99,7 +97,7 @@ internal static class SoakRun
             }
         }
 
-        banked += bankedThisRun;
+        banked += run?.bankedCoin ?? 0;
         var bought = new List<string>();
         for (int hero = 2; hero <= 6; hero++)
         {

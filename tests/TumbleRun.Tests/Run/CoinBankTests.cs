@@ -1,3 +1,9 @@
+using TumbleRun.Content.Scenes;
+using TumbleRun.Engine.Input;
+using TumbleRun.Hero;
+using TumbleRun.Tests.Combat;
+using TumbleRun.Ui;
+
 namespace TumbleRun.Tests.Run;
 
 public class CoinBankTests
@@ -63,6 +69,64 @@ public class CoinBankTests
         Play(run, events);
 
         Assert.Equal(after, run.Settings.GetInt("coin"));
+    }
+
+    [Theory]
+    [InlineData("3", "btSet", 3)]
+    [InlineData("3", "pause", 3)]
+    [InlineData("3 die ad 2", "btSet", 5)]
+    [InlineData("3 die ad 2", "pause", 5)]
+    [InlineData("3 die", "ButtonQ", 3)]
+    [InlineData("", "btSet", 0)]
+    public void Leaving_a_run_banks_the_coins_not_banked_yet_once(string events, string leave, int banked)
+    {
+        // The first death since launch: no full-screen video comes up over the buttons.
+        heroContrl.GameNum = 0;
+        var fight = FightFixture.Start(("coin", 100));
+        var run = fight.Run;
+        run.Release();
+        fight.Clear();
+        foreach (var word in events.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (word)
+            {
+                case "die":
+                    fight.Kill();
+                    run.Seconds(1.5f);
+                    break;
+                case "ad":
+                    run.Manager.seeAdReset();
+                    run.Release();
+                    fight.Clear();
+                    break;
+                default:
+                    for (int i = int.Parse(word); i > 0; i--)
+                    {
+                        fight.Touch("coin");
+                    }
+
+                    break;
+            }
+        }
+
+        if (leave == "pause")
+        {
+            run.World.Input.PressKey(Key.Escape);
+            run.Frames(1);
+            leave = PauseMenu.LeaveButton;
+        }
+        else if (leave == "ButtonQ")
+        {
+            run.World.Input.QueueClick("btLoadlostMenu");
+            run.Frames(1);
+        }
+
+        run.World.Input.QueueClick(leave);
+        run.World.Input.QueueClick(leave);
+        run.Frames(3);
+
+        Assert.Equal(SceneIndex.StartScreen, run.World.Scenes.ActiveIndex);
+        Assert.Equal(100 + banked, run.Settings.GetInt("coin"));
     }
 
     [Fact]

@@ -47,7 +47,8 @@ public class ReviveTests
     }
 
     [Theory]
-    [InlineData(-5.6f, 7f, true, false, -5f, 7f)]
+    [InlineData(-5.6f, 7f, true, false, -4f, 7f)]
+    [InlineData(6.6f, 7f, false, true, 5f, 7f)]
     [InlineData(4.3f, 7f, false, true, 3f, 7f)]
     [InlineData(2.45f, 7f, false, false, 2f, 7f)]
     [InlineData(1f, 7.4f, false, false, 1f, 7f)]

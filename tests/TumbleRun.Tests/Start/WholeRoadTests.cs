@@ -95,7 +95,7 @@ public class WholeRoadTests
         Assert.Equal(SceneIndex.StartScreen, world.Scenes.ActiveIndex);
         Assert.False(network.Find<BannerDisplay>() is { IsOnScreen: true });
         Assert.True(secondDeathMetres > firstDeathMetres && firstDeathMetres > 0);
-        Assert.Equal(27 - GameManger.RevivePrice + runCoins, settings.GetInt(StoredKeys.Coin));
+        Assert.Equal(27 - 23 + runCoins, settings.GetInt(StoredKeys.Coin));
         Assert.Equal(1, settings.GetInt(StoredKeys.Hero));
         Assert.Equal(1, settings.GetInt("hero2"));
         Assert.Equal(46, settings.GetInt(HeroSlots.HeroPrice));

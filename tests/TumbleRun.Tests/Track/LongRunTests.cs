@@ -69,10 +69,11 @@ public class LongRunTests
             {
                 if (!hero.Object.ActiveSelf)
                 {
-                    // Back on the grid two tiles on, clear of whatever the hero died in.
+                    // One tile on, past whatever the hero died in; no more, or it could step over a
+                    // section trigger and the track would end.
                     manager.seeAdReset();
                     var at = hero.hero.Position;
-                    hero.hero.Position = new Vector3(Math.Clamp(MathF.Round(at.X), -4f, 5f), 0f, MathF.Floor(at.Z) + 2f);
+                    hero.hero.Position = new Vector3(Math.Clamp(MathF.Round(at.X), -4f, 5f), 0f, MathF.Floor(at.Z) + 1f);
                 }
 
                 stoodSince = frame;
@@ -85,8 +86,7 @@ public class LongRunTests
             }
             else if (frame - stoodSince > 120)
             {
-                // Two seconds behind trees: one tile on, back onto the grid (a revive puts the hero
-                // where it died, which may lie between tiles).
+                // Two seconds behind trees: one tile on, into the tree, which a ray from inside it does not see.
                 var at = hero.hero.Position;
                 hero.hero.Position = new Vector3(MathF.Round(at.X), 0f, MathF.Floor(at.Z) + 1f);
                 hero.forward = true;

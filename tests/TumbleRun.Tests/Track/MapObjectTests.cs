@@ -44,6 +44,9 @@ public class MapObjectTests
         // First use (start handler pending) and a later reuse of the same instance.
         for (int use = 0; use < 2; use++)
         {
+            // As when its floor piece is put down again: a trigger builds once a placement.
+            section.SetActive(false);
+            section.SetActive(true);
             run.World.SendTriggerEntry(section, run.HeroCollider);
             run.Frames(2);
             Assert.Equal(10, TrackFixture.ActiveProps().Count(p => p.Name == "coin(Clone)"));

@@ -46,7 +46,7 @@ public class SectionTests
     }
 
     [Fact]
-    public void Entering_the_same_trigger_twice_builds_two_sections_at_the_same_place()
+    public void Entering_the_same_trigger_twice_builds_one_section_until_its_piece_is_put_down_again()
     {
         var run = TrackFixture.Start(1, ("start.txt", "0,0,0,0,0,0,0,0,0,0"), ("a.txt", "2,0,0,0,0,0,0,0,0,0"));
         var section = run.World.Find("section")!;
@@ -54,10 +54,16 @@ public class SectionTests
         run.World.SendTriggerEntry(section, run.HeroCollider);
         run.World.SendTriggerEntry(section, run.HeroCollider);
 
-        var floors = TrackFixture.ActiveProps().Where(o => o.Tag == "floor").ToList();
-        Assert.Equal(2, floors.Count);
-        Assert.Equal(floors[0].Transform.Position, floors[1].Transform.Position);
-        Assert.Equal(2, TrackFixture.ActiveProps().Count(o => o.Name == "coin(Clone)"));
+        var floor = Assert.Single(TrackFixture.ActiveProps(), o => o.Tag == "floor");
+        Assert.Single(TrackFixture.ActiveProps(), o => o.Name == "coin(Clone)");
+
+        // Back from the pool, a piece's own trigger builds once more.
+        var next = floor.FindChild("section")!;
+        run.World.SendTriggerEntry(next, run.HeroCollider);
+        floor.SetActive(false);
+        floor.SetActive(true);
+        run.World.SendTriggerEntry(next, run.HeroCollider);
+        Assert.Equal(3, TrackFixture.ActiveProps().Count(o => o.Tag == "floor"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.UI;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Views;
@@ -37,6 +38,29 @@ public class HudTests
         var on = rect.ScreenRect;
         Assert.True(on.X >= 0 && on.Y >= 0 && on.X + on.Width <= 1280 && on.Y + on.Height <= 720, name);
         Assert.True(on.Height >= 50, name);
+    }
+
+    [Theory]
+    [InlineData(80f, "right")]
+    [InlineData(-80f, "left")]
+    public void A_swipe_that_starts_on_the_first_run_guide_steers_during_the_first_countdown(float dx, string side)
+    {
+        var run = RunFixture.Start((StoredKeys.Guide, 0));
+        run.Frames(1);
+        Assert.True(run.Hud.guide.ActiveSelf);
+        Assert.True(run.Manager.isOver);
+        var on = run.Hud.guide.RequireComponent<UiRect>().ScreenRect.Center;
+
+        run.World.Input.SetPointer(on, true);
+        run.Frames(1);
+        run.World.Input.SetPointer(on + new System.Numerics.Vector2(dx, 0f), true);
+        run.Frames(1);
+        run.World.Input.SetPointer(on + new System.Numerics.Vector2(dx, 0f), false);
+        run.Frames(1);
+
+        Assert.True(run.Manager.isOver);
+        Assert.Equal(side == "right", run.Hero.isRight);
+        Assert.Equal(side == "left", run.Hero.isLeft);
     }
 
     [Fact]
@@ -99,13 +123,14 @@ public class HudTests
         UImain.instance.activeUI(panel, true);
         int before = ads.World.Settings.GetInt(StoredKeys.Coin);
 
+        int mark = ads.Mark();
         ads.Click(button);
-        Assert.Contains(UImain.AdLogLine, ads.Log.Lines.Select(l => l.Text));
+        Assert.Equal((LogLevel.Info, "here to set you ad"), ads.Log.Lines.Skip(mark).Select(l => (l.Level, l.Text)).First());
         Watch(ads);
 
         if (button == "SeeAdGet23G")
         {
-            Assert.Equal(before + UImain.AdCoins, ads.World.Settings.GetInt(StoredKeys.Coin));
+            Assert.Equal(before + 23, ads.World.Settings.GetInt(StoredKeys.Coin));
             Assert.Equal("0", UImain.instance.cointText.Text);
         }
         else
@@ -114,6 +139,38 @@ public class HudTests
             Assert.Equal("3", UImain.instance.CountDonwText.Text);
             Assert.False(UImain.instance.UIGo[0].ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData("SeeAdGet23G", 1, "load")]
+    [InlineData("SeeAdGet23G", 1, "playback")]
+    [InlineData("gameoverSeeAd", 0, "load")]
+    [InlineData("gameoverSeeAd", 0, "playback")]
+    public void A_failed_video_pays_nothing_and_revives_nobody(string button, int panel, string failure)
+    {
+        var ads = new AdFixture(SceneIndex.Run);
+        UImain.instance.activeUI(panel, true);
+        int before = ads.World.Settings.GetInt(StoredKeys.Coin);
+
+        ads.Click(button);
+        if (failure == "load")
+        {
+            ads.Fail(AdKind.RewardVideo);
+        }
+        else
+        {
+            ads.Fill(AdKind.RewardVideo);
+            var video = ads.Shown<RewardVideoDisplay>();
+            video.RaiseShown();
+            video.PlaybackError();
+            video.Close();
+        }
+
+        ads.Step(2);
+
+        // A revive would have taken the offer away.
+        Assert.Equal(before, ads.World.Settings.GetInt(StoredKeys.Coin));
+        Assert.True(UImain.instance.UIGo[panel].ActiveSelf);
     }
 
     [Theory]

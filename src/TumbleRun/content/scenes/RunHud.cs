@@ -48,6 +48,9 @@ public static class RunHud
 
         ui.Label(canvasObject, "countdownText", 150, new Vector2(0.5f, 0.38f), Vector2.Zero, TextAlign.Center, HudKit.Ink);
         var guide = ui.Panel(canvasObject, "guide", new Vector2(0.5f, 0.75f), new Vector2(900f, 150f));
+
+        // The guide tells the player to swipe, so a swipe may start on it.
+        guide.RequireComponent<UiImage>().RaycastTarget = false;
         ui.Label(guide, "guideText", 27, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = GuideText;
 
         PowerUpHud.Build(world, canvasObject);
