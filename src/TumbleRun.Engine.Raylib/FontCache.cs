@@ -4,23 +4,19 @@ using static Raylib_cs.Raylib;
 namespace TumbleRun.Engine.Raylib;
 
 /// <summary>
-/// The UI font rasterised at each pixel height asked for, so text stays crisp at any window size.
-/// Sizes not drawn for a while are let go once many have piled up (a window being resized asks for
-/// a new size every frame).
+/// The UI font rasterised at a fixed ladder of pixel heights, each at most a fifth above the next one
+/// down; text of any height is drawn from the nearest rung at or above it, scaled down a little. A
+/// handful of atlases serves every window size, so nothing is loaded and let go again as the UI asks
+/// for new heights (which left the window's native memory climbing for minutes).
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     private const string FileName = "DejaVuSans-Bold.ttf";
 
-    private const int MinSize = 4;
-    private const int MaxSize = 200;
-    private const int KeptSizes = 12;
-    private const int IdleFrames = 120;
+    private static readonly int[] Ladder = [8, 10, 12, 14, 16, 19, 22, 26, 30, 36, 42, 50, 60, 72, 86, 100, 120, 144, 172, 200];
 
     private readonly byte[] data;
-    private readonly Dictionary<int, Entry> fonts = [];
-    private readonly List<int> idle = [];
-    private long frame;
+    private readonly Font?[] fonts = new Font?[Ladder.Length];
 
     public FontCache()
     {
@@ -35,61 +31,45 @@ internal sealed class FontCache : IDisposable
         data = File.ReadAllBytes(path);
     }
 
-    /// <summary>The pixel height a font is loaded at for text of this height.</summary>
-    public static int SizeFor(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), MinSize, MaxSize);
-
-    /// <summary>Called before anything is drawn in a frame: only then may unused textures go.</summary>
-    public void BeginFrame()
-    {
-        frame++;
-        if (fonts.Count <= KeptSizes)
-        {
-            return;
-        }
-
-        idle.Clear();
-        foreach (var (size, entry) in fonts)
-        {
-            if (frame - entry.LastUsed > IdleFrames)
-            {
-                idle.Add(size);
-            }
-        }
-
-        foreach (int size in idle)
-        {
-            UnloadFont(fonts[size].Font);
-            fonts.Remove(size);
-        }
-    }
+    /// <summary>The pixel height a font is loaded at for text of this height: the nearest rung at or above it.</summary>
+    public static int SizeFor(float fontSize) => Ladder[RungFor(fontSize)];
 
     public Font Get(int size)
     {
-        if (!fonts.TryGetValue(size, out var entry))
+        int rung = RungFor(size);
+        if (fonts[rung] is not { } font)
         {
-            var font = LoadFontFromMemory(".ttf", data, size, Glyphs.Codepoints, Glyphs.Codepoints.Length);
+            font = LoadFontFromMemory(".ttf", data, Ladder[rung], Glyphs.Codepoints, Glyphs.Codepoints.Length);
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            entry = new Entry { Font = font };
-            fonts[size] = entry;
+            fonts[rung] = font;
         }
 
-        entry.LastUsed = frame;
-        return entry.Font;
+        return font;
     }
 
     public void Dispose()
     {
-        foreach (var entry in fonts.Values)
+        for (int i = 0; i < fonts.Length; i++)
         {
-            UnloadFont(entry.Font);
+            if (fonts[i] is { } font)
+            {
+                UnloadFont(font);
+                fonts[i] = null;
+            }
         }
-
-        fonts.Clear();
     }
 
-    private sealed class Entry
+    private static int RungFor(float fontSize)
     {
-        public Font Font;
-        public long LastUsed;
+        int wanted = (int)MathF.Round(fontSize);
+        for (int i = 0; i < Ladder.Length; i++)
+        {
+            if (Ladder[i] >= wanted)
+            {
+                return i;
+            }
+        }
+
+        return Ladder.Length - 1;
     }
 }

@@ -18,7 +18,6 @@ internal sealed unsafe class UiPass : IDisposable
     /// <summary>Draws the items; returns the texture switches (each one costs a draw call in raylib's batch).</summary>
     public int Draw(List<UiDrawItem> ui)
     {
-        fonts.BeginFrame();
         int calls = 0;
         uint texture = uint.MaxValue;
         foreach (ref readonly var item in CollectionsMarshal.AsSpan(ui))
