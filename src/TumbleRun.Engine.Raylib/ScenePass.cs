@@ -127,11 +127,6 @@ internal sealed unsafe class ScenePass : IDisposable
     }
 
     /// <summary>
-    /// A System.Numerics matrix laid out in memory is, read as OpenGL's column-major mat4, already the
-    /// column-vector form of the same placement, so it goes to the GPU as it is; its last column (the
-    /// shader's bottom row) carries the colour.
-    /// </summary>
-    /// <summary>
     /// The draw list is sized for everything its scene could show; following it here grows the
     /// instance data once, on a scene's first frame, rather than on the busiest frame of a run.
     /// </summary>
@@ -143,9 +138,13 @@ internal sealed unsafe class ScenePass : IDisposable
         }
     }
 
+    /// <summary>
+    /// A System.Numerics matrix laid out in memory is, read as OpenGL's column-major mat4, already the
+    /// column-vector form of the same placement, so it goes to the GPU as it is; its last column (the
+    /// shader's bottom row) carries the colour.
+    /// </summary>
     private void Pack(ReadOnlySpan<DrawItem> items)
     {
-
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
