@@ -12,9 +12,11 @@ for seed in seeds:
     window, headless = summaries["window"], summaries["headless"]
     game = {k: (window.get(k), headless.get(k)) for k in ("ticks", "scene", "stored", "run", "pool")}
     differ = [k for k, (a, b) in game.items() if a != b]
-    rate = window["frames"] / window["seconds"]
-    print(f"seed {seed}: window {window['frames']} frames in {window['seconds']} s ({rate:.1f} a second), "
-          f"ticks {window['ticks']}, pool {window.get('pool')}; "
+    rate = window["frames"] / (window["ticks"] / 60)
+    memory = window.get("memory", {})
+    print(f"seed {seed}: window {window['frames']} frames in {window['ticks'] / 60:.0f} s ({rate:.1f} a second), "
+          f"ticks {window['ticks']}, pool {window.get('pool')}, resident {memory.get('residentMB')} MB "
+          f"(headless {headless.get('memory', {}).get('residentMB')} MB); "
           + ("same game as headless" if not differ else f"differs from headless in {', '.join(differ)}"))
     if differ:
         for k in differ:
@@ -22,5 +24,8 @@ for seed in seeds:
         failed = True
     if not 55 <= rate <= 65:
         print(f"  the window drew {rate:.1f} frames a second; the default cap is the monitor's rate or 60")
+        failed = True
+    if memory.get("residentMB", 0) > 400:
+        print(f"  the window holds {memory['residentMB']} MB resident after a minute")
         failed = True
 sys.exit(1 if failed else 0)

@@ -98,11 +98,12 @@ public class DisplayRateTests
         }
     }
 
-    /// <summary>The summary without its count of frames drawn, the one member a display rate may change.</summary>
+    /// <summary>The summary without the frames drawn, the one member a display rate may change, and the process's memory.</summary>
     private static string WithoutFrames(JsonElement summary)
     {
         var node = JsonNode.Parse(summary.GetRawText())!.AsObject();
         node.Remove("frames");
+        node.Remove("memory");
         return node.ToJsonString();
     }
 }

@@ -35,6 +35,7 @@ public static class Summary
             json.WriteEndObject();
             WriteRun(json, world);
             WritePool(json, world);
+            WriteMemory(json);
             WriteAutoplay(json, world);
             json.WriteEndObject();
         }
@@ -101,6 +102,16 @@ public static class Summary
         json.WriteNumber("hemmedIn", player.HemmedIn);
         json.WriteNumber("hemmedInAfterRevive", player.HemmedInAfterRevive);
         json.WriteNumber("trapped", player.Trapped);
+        json.WriteEndObject();
+    }
+
+    /// <summary>The process's memory: the managed heap and everything resident (native libraries, the GL driver).</summary>
+    private static void WriteMemory(Utf8JsonWriter json)
+    {
+        const double Mb = 1024 * 1024;
+        json.WriteStartObject("memory");
+        json.WriteNumber("managedMB", Math.Round(GC.GetTotalMemory(forceFullCollection: false) / Mb, 1));
+        json.WriteNumber("residentMB", Math.Round(Environment.WorkingSet / Mb, 1));
         json.WriteEndObject();
     }
 

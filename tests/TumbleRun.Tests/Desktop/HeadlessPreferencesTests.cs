@@ -26,6 +26,9 @@ public class HeadlessPreferencesTests
         var result = GameProcess.Run("--headless", "--scene", "2", "--set", "hero=1", "--seed", "7", "--frames", "300", "--summary", "--data-dir", dataDir);
         Assert.Equal(0, result.ExitCode);
         Assert.Equal(0, result.Summary.GetProperty("log").GetProperty("error").GetInt32());
-        return result.Output[^1];
+        // Everything but the process's memory, which no two processes share.
+        var summary = System.Text.Json.Nodes.JsonNode.Parse(result.Output[^1])!.AsObject();
+        summary.Remove("memory");
+        return summary.ToJsonString();
     }
 }
