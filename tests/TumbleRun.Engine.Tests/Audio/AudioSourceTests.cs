@@ -3,7 +3,7 @@ using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Tests.Audio;
 
-public class AudioSourceTests
+public partial class AudioSourceTests
 {
     private const float Step = AudioScene.Step;
 
@@ -32,7 +32,7 @@ public class AudioSourceTests
         Assert.Equal(0, world.Audio.SoundingSources);
     }
 
-    private sealed class PlaysOnThirdFrame : Script
+    private sealed partial class PlaysOnThirdFrame : Script
     {
         private int frames;
 

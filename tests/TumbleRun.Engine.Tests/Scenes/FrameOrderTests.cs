@@ -3,9 +3,9 @@ using TumbleRun.Engine.Timing;
 
 namespace TumbleRun.Engine.Tests.Scenes;
 
-public class FrameOrderTests
+public partial class FrameOrderTests
 {
-    private sealed class StepProbe : Script
+    private sealed partial class StepProbe : Script
     {
         public List<float> PhysicsDeltas = [];
         public List<float> FrameDeltas = [];
@@ -32,7 +32,7 @@ public class FrameOrderTests
         Assert.All(probe.FrameDeltas, d => Assert.Equal(frame * scale, d, 6));
     }
 
-    private sealed class Phases : Script
+    private sealed partial class Phases : Script
     {
         public List<string> Journal = [];
 
