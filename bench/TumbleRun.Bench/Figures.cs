@@ -4,9 +4,9 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult small, QueryResult large, GameRunResult game, WindowResult? window, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, WindowResult? window, bool quick)
     {
-        return new Dictionary<string, object?>
+        var figures = new Dictionary<string, object?>
         {
             ["quick"] = quick,
             ["cores"] = Environment.ProcessorCount,
@@ -18,19 +18,7 @@ public static class Figures
             ["pool_bytes_per_request"] = Round(pool.PoolBytesPerRequest, 3),
             ["pool_speedup_vs_linear"] = Round(pool.Speedup, 2),
             ["pool_vs_queue"] = Round(pool.VersusQueue, 2),
-            ["ray_speedup_vs_brute_300"] = Round(small.RaySpeedup, 2),
-            ["overlap_speedup_vs_brute_300"] = Round(small.OverlapSpeedup, 2),
-            ["contact_speedup_vs_brute_300"] = Round(small.ContactSpeedup, 2),
-            ["ray_ns_1000"] = Round(large.RayNs, 1),
-            ["ray_brute_ns_1000"] = Round(large.RayBruteNs, 1),
-            ["overlap_ns_1000"] = Round(large.OverlapNs, 1),
-            ["overlap_brute_ns_1000"] = Round(large.OverlapBruteNs, 1),
-            ["contact_step_ns_1000"] = Round(large.ContactNs, 1),
-            ["contact_brute_ns_1000"] = Round(large.ContactBruteNs, 1),
-            ["ray_speedup_vs_brute_1000"] = Round(large.RaySpeedup, 2),
-            ["overlap_speedup_vs_brute_1000"] = Round(large.OverlapSpeedup, 2),
-            ["contact_speedup_vs_brute_1000"] = Round(large.ContactSpeedup, 2),
-            ["query_speedup_vs_brute"] = Round(Math.Min(large.RaySpeedup, large.OverlapSpeedup), 2),
+            ["physics_speedup_vs_packed_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
             ["game_seconds"] = game.GameSeconds,
             ["frames"] = game.Frames,
             ["runs"] = game.Runs,
@@ -67,6 +55,20 @@ public static class Figures
             ["bare_memory_mb"] = Round(window?.BareWorkingSetMb, 1),
             ["memory_vs_bare"] = Round(window?.GameWorkingSetMb / window?.BareWorkingSetMb, 2),
         };
+        foreach (var p in physics)
+        {
+            figures[$"ray_ns_{p.Colliders}"] = Round(p.Ray.Engine, 1);
+            figures[$"ray_packed_ns_{p.Colliders}"] = Round(p.Ray.Naive, 1);
+            figures[$"overlap_ns_{p.Colliders}"] = Round(p.Overlap.Engine, 1);
+            figures[$"overlap_packed_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
+            figures[$"contact_step_ns_{p.Colliders}"] = Round(p.Contact.Engine, 1);
+            figures[$"contact_packed_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
+            figures[$"ray_speedup_vs_packed_{p.Colliders}"] = Round(p.RaySpeedup, 2);
+            figures[$"overlap_speedup_vs_packed_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
+            figures[$"contact_speedup_vs_packed_{p.Colliders}"] = Round(p.ContactSpeedup, 2);
+        }
+
+        return figures;
     }
 
     private static double? Round(double? value, int digits) =>

@@ -22,11 +22,13 @@ public static class Program
         }
 
         var pool = PoolLookupBench.Run();
-        var small = QueryBench.Run(300);
-        var large = QueryBench.Run(1000);
+        // The game holds about 100 live colliders at the median and 250 at the 99th percentile.
+        // A first pass lets the JIT settle the physics code, so the smallest field is not measured on it.
+        QueryBench.Run(100);
+        QueryResult[] physics = [QueryBench.Run(100), QueryBench.Run(300), QueryBench.Run(1000)];
         var game = GameRunBench.Run(quick ? 60 : 600);
         var window = WindowBench.Run(quick ? 4 : 10);
-        var figures = Figures.Of(pool, small, large, game, window, quick);
+        var figures = Figures.Of(pool, physics, game, window, quick);
         if (json)
         {
             Console.WriteLine(JsonSerializer.Serialize(figures));

@@ -9,7 +9,7 @@ public static class Table
     [
         ("pool_speedup_vs_linear", ">= 10"),
         ("pool_vs_queue", "<= 3"),
-        ("query_speedup_vs_brute", ">= 20"),
+        ("physics_speedup_vs_packed_300", ">= 3"),
         ("logic_budget_p50", "<= 0.03"),
         ("logic_budget_p99", "<= 0.10"),
         ("alloc_bytes_per_frame", "0"),
