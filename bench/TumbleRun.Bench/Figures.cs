@@ -4,7 +4,7 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, WindowResult? window, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, WindowResult? window, StartupResult? startup, bool quick)
     {
         var figures = new Dictionary<string, object?>
         {
@@ -48,9 +48,12 @@ public static class Figures
             ["render_vs_bare_instanced"] = Round(window?.Game.P50 / window?.BareInstanced.P50, 2),
             ["render_p50_vs_floor"] = Round(window?.Game.P50 / window?.Floor.P50, 2),
             ["render_p99_vs_floor"] = Round(window?.Game.P99 / window?.Floor.P99, 2),
-            ["startup_ms"] = Round(window?.GameStartMs, 0),
-            ["bare_startup_ms"] = Round(window?.BareStartMs, 0),
-            ["startup_vs_bare"] = Round(window?.GameStartMs / window?.BareStartMs, 2),
+            ["startup_ms"] = Round(startup?.GameAotMs, 0),
+            ["bare_startup_ms"] = Round(startup?.BareAotMs, 0),
+            ["startup_vs_bare"] = Round(startup?.GameAotMs / startup?.BareAotMs, 2),
+            ["startup_jit_ms"] = Round(startup?.GameJitMs, 0),
+            ["bare_startup_jit_ms"] = Round(startup?.BareJitMs, 0),
+            ["startup_vs_bare_jit"] = Round(startup?.GameJitMs / startup?.BareJitMs, 2),
             ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),
             ["bare_memory_mb"] = Round(window?.BareWorkingSetMb, 1),
             ["memory_vs_bare"] = Round(window?.GameWorkingSetMb / window?.BareWorkingSetMb, 2),

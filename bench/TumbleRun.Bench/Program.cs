@@ -28,7 +28,8 @@ public static class Program
         QueryResult[] physics = [QueryBench.Run(100), QueryBench.Run(300), QueryBench.Run(1000)];
         var game = GameRunBench.Run(quick ? 60 : 600);
         var window = WindowBench.Run(quick ? 4 : 10);
-        var figures = Figures.Of(pool, physics, game, window, quick);
+        var startup = StartupBench.Run(quick ? 5 : 15);
+        var figures = Figures.Of(pool, physics, game, window, startup, quick);
         if (json)
         {
             Console.WriteLine(JsonSerializer.Serialize(figures));

@@ -17,7 +17,7 @@ public static class Table
         ("render_vs_bare", "<= 1.2"),
         ("render_p50_vs_floor", "<= 4"),
         ("render_p99_vs_floor", "<= 5"),
-        ("startup_vs_bare", "<= 1.5"),
+        ("startup_vs_bare", "<= 1.2"),
         ("memory_vs_bare", "<= 1.3"),
     ];
 

@@ -7,13 +7,10 @@ namespace TumbleRun.Bench;
 /// <summary>
 /// The windowed measures, each in a child process of this program so every one opens its own window
 /// from a fresh start: the run scene, the bare loop drawing the frame the run scene last built, the
-/// floor, and a few short starts of each for the time to the first drawn frame. Null without a display.
+/// floor. Null without a display.
 /// </summary>
 public static class WindowBench
 {
-    private const int Starts = 3;
-    private const double StartSeconds = 0.5;
-
     public static WindowResult? Run(double seconds)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -38,22 +35,13 @@ public static class WindowBench
                 return null;
             }
 
-            double gameStart = double.MaxValue;
-            double bareStart = double.MaxValue;
-            for (int i = 0; i < Starts; i++)
-            {
-                gameStart = Math.Min(gameStart, Child("start", StartSeconds, dump + ".start")?["first_frame_ms"] ?? double.NaN);
-                bareStart = Math.Min(bareStart, Child("bare", StartSeconds, dump)?["first_frame_ms"] ?? double.NaN);
-            }
-
             return new WindowResult(
-                Stats(game), Stats(bare), Stats(instanced), Stats(floor), (int)game["items"], gameStart, bareStart, game["working_set_mb"], bare["working_set_mb"],
+                Stats(game), Stats(bare), Stats(instanced), Stats(floor), (int)game["items"], game["working_set_mb"], bare["working_set_mb"],
                 game["bytes_per_frame"]);
         }
         finally
         {
             File.Delete(dump);
-            File.Delete(dump + ".start");
         }
     }
 
@@ -89,5 +77,4 @@ public static class WindowBench
 }
 
 public sealed record WindowResult(
-    Percentiles Game, Percentiles Bare, Percentiles BareInstanced, Percentiles Floor, int Items, double GameStartMs, double BareStartMs,
-    double GameWorkingSetMb, double BareWorkingSetMb, double GameBytesPerFrame);
+    Percentiles Game, Percentiles Bare, Percentiles BareInstanced, Percentiles Floor, int Items, double GameWorkingSetMb, double BareWorkingSetMb, double GameBytesPerFrame);

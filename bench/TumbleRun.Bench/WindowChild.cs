@@ -13,11 +13,9 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// One windowed measure in a process of its own: the game's run scene under the autoplayer ("game"),
-/// the game started as a player starts it, from the launch scene ("start"),
 /// a bare raylib loop drawing the game's shapes and texts one call per shape ("bare") or grouped into
 /// instanced calls ("bare-instanced"), the two-slabs-and-eight-texts
-/// floor ("floor"). Each prints one JSON line: frame times, time from process start to the first
-/// drawn frame, and the working set at the memory mark.
+/// floor ("floor"). Each prints one JSON line: frame times and the working set at the memory mark.
 /// </summary>
 public static class WindowChild
 {
@@ -37,7 +35,6 @@ public static class WindowChild
         int code = mode switch
         {
             "game" => Game(probe, dump, SceneIndex.Run),
-            "start" => Game(probe, dump, SceneIndex.Launch),
             "bare" => BareLoop.Run(probe, FrameDump.Load(dump)),
             "bare-instanced" => BareLoop.Run(probe, FrameDump.Load(dump), instanced: true),
             "floor" => BareLoop.Run(probe, BareLoop.Floor()),
@@ -116,7 +113,7 @@ public sealed class FrameProbe(double seconds)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long last = -1;
     private int frames;
-    private double firstFrameMs = double.NaN;
+    private bool drawnOnce;
     private double workingSetMb = double.NaN;
     private long allocatedAtWarm = -1;
     private long allocatedAtEnd;
@@ -131,9 +128,9 @@ public sealed class FrameProbe(double seconds)
     public bool Tick(bool drawn)
     {
         long now = Stopwatch.GetTimestamp();
-        if (drawn && double.IsNaN(firstFrameMs))
+        if (drawn && !drawnOnce)
         {
-            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            drawnOnce = true;
             clock.Restart();
         }
 
@@ -166,7 +163,6 @@ public sealed class FrameProbe(double seconds)
             ["p50"] = p.P50,
             ["p99"] = p.P99,
             ["frames"] = p.Count,
-            ["first_frame_ms"] = firstFrameMs,
             ["working_set_mb"] = workingSetMb,
             ["items"] = Items,
             ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGame) / (double)(times.Count - 1) : double.NaN,
