@@ -13,11 +13,16 @@ public static class Program
             return WindowChild.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == MicroBenchmarks.Flag)
+        {
+            return MicroBenchmarks.Run(args);
+        }
+
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         if (args.Any(a => a is not ("--json" or "--quick")))
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick]");
+            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --micro [BenchmarkDotNet arguments]");
             return 2;
         }
 

@@ -15,69 +15,17 @@ namespace TumbleRun.Bench;
 /// </summary>
 public static class QueryBench
 {
-    public const int Lanes = 10;
-    public const int Bodies = 16;
-    public const int TilesPerProp = 5;
-
     private const int Queries = 20_000;
     private const int Steps = 400;
     private const int Rounds = 5;
 
-    private static readonly Vector3[] Directions =
-    [
-        new(1f, 0f, 0.3f), new(-1f, 0f, 0.3f), new(0.3f, 0f, 1f), new(-0.3f, 0f, 1f),
-    ];
-
     public static QueryResult Run(int colliders)
     {
-        var world = new World(3);
-        int rows = colliders * TilesPerProp / Lanes;
-        var place = new Random(5);
-        var props = new List<Collider>();
-        for (int i = 0; i < colliders; i++)
-        {
-            var prop = world.CreateObject("prop");
-            int tile = (i * TilesPerProp) + place.Next(TilesPerProp);
-            prop.Transform.Position = new Vector3((tile % Lanes) - 4, 0f, tile / Lanes);
-            if (i % 3 == 0)
-            {
-                prop.Tag = "gold";
-                var coin = prop.AddComponent<SphereCollider>();
-                coin.Radius = 0.3f;
-                coin.IsTrigger = true;
-                props.Add(coin);
-            }
-            else
-            {
-                prop.Tag = "co";
-                var tree = prop.AddComponent<BoxCollider>();
-                tree.Size = new Vector3(0.8f, 1.4f, 0.8f);
-                props.Add(tree);
-            }
-        }
-
-        var movers = new SceneObject[Bodies];
-        for (int b = 0; b < Bodies; b++)
-        {
-            var mover = world.CreateObject("mover");
-            var body = mover.AddComponent<RigidBody>();
-            body.IsKinematic = true;
-            body.UseGravity = false;
-            var trigger = mover.AddComponent<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(0.8f);
-            movers[b] = mover;
-
-            // Asleep for the queries, which ask about the props alone.
-            mover.SetActive(false);
-        }
-
-        var origins = new Vector3[Queries];
-        var random = new Random(11);
-        for (int q = 0; q < Queries; q++)
-        {
-            origins[q] = new Vector3(random.Next(Lanes) - 4 + 0.5f, 0.2f, random.Next(rows) + 0.5f);
-        }
+        var field = new RoadField(colliders, Queries);
+        var world = field.World;
+        var movers = field.Movers;
+        var origins = field.Origins;
+        var props = field.Props;
 
         var physics = world.Physics;
         var packed = new PackedField(props);
@@ -88,7 +36,7 @@ public static class QueryBench
             var watch = Stopwatch.StartNew();
             for (int q = 0; q < Queries; q++)
             {
-                var dir = Directions[q & 3];
+                var dir = RoadField.Directions[q & 3];
                 bool hit = naive
                     ? packed.Raycast(origins[q], dir, 1f, out _)
                     : physics.Raycast(origins[q], dir, out _, 1f);
@@ -110,16 +58,16 @@ public static class QueryBench
             return watch.Elapsed.TotalSeconds * 1e9 / Queries;
         }
 
-        var places = new Vector3[Bodies];
+        var places = new Vector3[RoadField.Bodies];
         double Contacts(bool naive, out int pairs)
         {
             long total = 0;
             var watch = Stopwatch.StartNew();
             for (int s = 0; s < Steps; s++)
             {
-                for (int b = 0; b < Bodies; b++)
+                for (int b = 0; b < places.Length; b++)
                 {
-                    places[b] = new Vector3((b % Lanes) - 4, 0f, ((s * 0.1f) + (b * 7)) % rows);
+                    places[b] = field.MoverPlace(b, s);
                     if (!naive)
                     {
                         movers[b].Transform.Position = places[b];
@@ -143,10 +91,7 @@ public static class QueryBench
 
         var rays = Best(Rays, "rays", same: true);
         var overlaps = Best(Overlaps, "overlaps", same: true);
-        foreach (var mover in movers)
-        {
-            mover.SetActive(true);
-        }
+        field.WakeMovers();
 
         return new QueryResult(colliders, rays, overlaps, Best(Contacts, "contacts", same: false));
     }

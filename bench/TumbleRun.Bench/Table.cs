@@ -18,7 +18,7 @@ public static class Table
         ("render_p50_vs_floor", "<= 4"),
         ("render_p99_vs_floor", "<= 5"),
         ("startup_vs_bare", "<= 1.2"),
-        ("memory_vs_bare", "<= 1.3"),
+        ("memory_vs_bare", "<= 1.1"),
     ];
 
     public static void Print(Dictionary<string, object?> figures, CultureInfo culture)
