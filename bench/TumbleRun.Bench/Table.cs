@@ -14,11 +14,11 @@ public static class Table
         ("logic_budget_p99", "<= 0.10"),
         ("alloc_bytes_per_frame", "0"),
         ("gen2_collections", "0"),
-        ("render_vs_bare", "<= 1.2"),
+        ("render_vs_lean", "<= 1.1"),
         ("render_p50_vs_floor", "<= 4"),
         ("render_p99_vs_floor", "<= 5"),
         ("startup_vs_bare", "<= 1.2"),
-        ("memory_vs_bare", "<= 1.1"),
+        ("memory_vs_lean", "<= 1.1"),
     ];
 
     public static void Print(Dictionary<string, object?> figures, CultureInfo culture)

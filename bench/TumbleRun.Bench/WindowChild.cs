@@ -13,8 +13,7 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// One windowed measure in a process of its own: the game's run scene under the autoplayer ("game"),
-/// a bare raylib loop drawing the game's shapes and texts one call per shape ("bare") or grouped into
-/// instanced calls ("bare-instanced"), the two-slabs-and-eight-texts
+/// the lean raylib loop drawing the frames the game recorded ("lean"), and the two-slabs-and-eight-texts
 /// floor ("floor"). Each prints one JSON line: frame times and the working set at the memory mark.
 /// </summary>
 public static class WindowChild
@@ -35,9 +34,8 @@ public static class WindowChild
         int code = mode switch
         {
             "game" => Game(probe, dump, SceneIndex.Run),
-            "bare" => BareLoop.Run(probe, FrameDump.Load(dump)),
-            "bare-instanced" => BareLoop.Run(probe, FrameDump.Load(dump), instanced: true),
-            "floor" => BareLoop.Run(probe, BareLoop.Floor()),
+            "lean" => LeanLoop.Run(probe, FrameDump.LoadAll(dump)),
+            "floor" => LeanLoop.Run(probe, [LeanLoop.Floor()]),
             _ => 2,
         };
         if (code == 0)
@@ -71,19 +69,22 @@ public static class WindowChild
             probe.Tick(recorder!.FramesDrawn > 0);
             probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
         });
-        if (recorder?.Last is { } last)
+        if (recorder is { Recorded.Count: > 0 } done)
         {
-            probe.Items = last.Items.Count;
-            last.Save(dumpPath);
+            probe.Items = done.Recorded[^1].Items.Count;
+            FrameDump.SaveAll(done.Recorded, dumpPath);
         }
 
         return code;
     }
 
-    /// <summary>Passes frames on to the window's renderer and keeps a copy of the last one.</summary>
+    /// <summary>Passes frames on to the window's renderer and keeps a copy of one in every few, past the warm-up.</summary>
     private sealed class RecordingBackend(IRenderBackend inner, FrameProbe probe) : IRenderBackend
     {
-        public FrameDump? Last { get; private set; }
+        private const int Every = 10;
+        private const int Most = 200;
+
+        public List<FrameDump> Recorded { get; } = new(Most);
 
         public long FramesDrawn { get; private set; }
 
@@ -93,11 +94,11 @@ public static class WindowChild
         {
             inner.Draw(frame);
             FramesDrawn++;
-            if (FramesDrawn % 300 == 0)
+            if (FramesDrawn > WarmFrames && FramesDrawn % Every == 0 && Recorded.Count < Most)
             {
                 // The copy is the benchmark's, not the game's: its bytes are left out of the count.
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                Last = FrameDump.Copy(frame);
+                Recorded.Add(FrameDump.Copy(frame));
                 probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
