@@ -28,8 +28,14 @@ public static class Program
 
         var pool = PoolLookupBench.Run();
         // The game holds about 100 live colliders at the median and 250 at the 99th percentile.
-        // A first pass lets the JIT settle the physics code, so the smallest field is not measured on it.
-        QueryBench.Run(100);
+        // Passes for two seconds first: the JIT optimises hot code only after a pause in new compiles,
+        // and a pass of the small fields is over before that.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2)
+        {
+            QueryBench.Run(100);
+        }
+
         QueryResult[] physics = [QueryBench.Run(100), QueryBench.Run(300), QueryBench.Run(1000)];
         var game = GameRunBench.Run(quick ? 60 : 600);
         var window = WindowBench.Run(quick ? 4 : 10);
