@@ -119,6 +119,7 @@ public sealed class FrameProbe(double seconds)
     private long allocatedAtWarm = -1;
     private long allocatedAtEnd;
     private long notGame;
+    private long notGameAtEnd;
 
     public int Items { get; set; }
 
@@ -139,6 +140,7 @@ public sealed class FrameProbe(double seconds)
         {
             times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            notGameAtEnd = notGame;
             if (allocatedAtWarm < 0)
             {
                 allocatedAtWarm = allocatedAtEnd;
@@ -166,7 +168,7 @@ public sealed class FrameProbe(double seconds)
             ["frames"] = p.Count,
             ["working_set_mb"] = workingSetMb,
             ["items"] = Items,
-            ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGame) / (double)(times.Count - 1) : double.NaN,
+            ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGameAtEnd) / (double)(times.Count - 1) : double.NaN,
         };
     }
 }
