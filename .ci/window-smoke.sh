@@ -24,9 +24,15 @@ export DISPLAY=":${display}"
 
 shots=()
 for scene in 0 1 2; do
-  status=0
-  "${game[@]}" --scene "$scene" --frames 90 --data-dir "$out/data" \
-    --screenshot "$out/scene$scene.png" --summary > "$out/stdout$scene.txt" 2> "$out/stderr$scene.txt" || status=$?
+  # Mesa's GL under Xvfb now and then hands raylib's InitWindow a context without its functions and
+  # the process dies by SIGSEGV (139) before its first frame; such a start is tried once more.
+  for try in 1 2; do
+    status=0
+    "${game[@]}" --scene "$scene" --frames 90 --data-dir "$out/data" \
+      --screenshot "$out/scene$scene.png" --summary > "$out/stdout$scene.txt" 2> "$out/stderr$scene.txt" || status=$?
+    [ "$status" -eq 139 ] && [ "$try" -eq 1 ] && [ ! -s "$out/stdout$scene.txt" ] || break
+    echo "scene $scene: the window died opening (SIGSEGV, nothing printed); starting it once more"
+  done
   if [ "$status" -ne 0 ]; then
     echo "scene $scene: the game exited with $status"
     grep -v '^ALSA lib' "$out/stderr$scene.txt" | tail -n 20 || true

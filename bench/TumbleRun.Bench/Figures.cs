@@ -54,6 +54,7 @@ public static class Figures
             ["startup_jit_ms"] = Round(startup?.GameJitMs, 0),
             ["bare_startup_jit_ms"] = Round(startup?.BareJitMs, 0),
             ["startup_vs_bare_jit"] = Round(startup?.GameJitMs / startup?.BareJitMs, 2),
+            ["startup_crashed_starts"] = startup?.CrashedStarts,
             ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),
             ["lean_memory_mb"] = Round(window?.LeanWorkingSetMb, 1),
             ["memory_vs_lean"] = Round(window?.GameWorkingSetMb / window?.LeanWorkingSetMb, 2),

@@ -36,8 +36,7 @@ public sealed class PackedField
         for (int i = 0; i < span.Length; i++)
         {
             ref readonly var prop = ref span[i];
-            if (prop.Max.X < reachMin.X || prop.Min.X > reachMax.X || prop.Max.Z < reachMin.Z || prop.Min.Z > reachMax.Z
-                || prop.Max.Y < reachMin.Y || prop.Min.Y > reachMax.Y)
+            if (!prop.Meets(reachMin, reachMax))
             {
                 continue;
             }
@@ -63,8 +62,7 @@ public sealed class PackedField
         for (int i = 0; i < span.Length; i++)
         {
             ref readonly var prop = ref span[i];
-            if (prop.Max.X < reachMin.X || prop.Min.X > reachMax.X || prop.Max.Z < reachMin.Z || prop.Min.Z > reachMax.Z
-                || prop.Max.Y < reachMin.Y || prop.Min.Y > reachMax.Y)
+            if (!prop.Meets(reachMin, reachMax))
             {
                 continue;
             }
@@ -90,8 +88,7 @@ public sealed class PackedField
             for (int i = 0; i < span.Length; i++)
             {
                 ref readonly var prop = ref span[i];
-                if (prop.Max.X >= min.X && prop.Min.X <= max.X && prop.Max.Z >= min.Z && prop.Min.Z <= max.Z
-                    && prop.Max.Y >= min.Y && prop.Min.Y <= max.Y)
+                if (prop.Meets(min, max))
                 {
                     pairs++;
                 }
@@ -142,5 +139,10 @@ public sealed class PackedField
         return -b - MathF.Sqrt(discriminant);
     }
 
-    private readonly record struct Prop(Vector3 Min, Vector3 Max, Vector3 Center, float Radius, bool Sphere);
+    private readonly record struct Prop(Vector3 Min, Vector3 Max, Vector3 Center, float Radius, bool Sphere)
+    {
+        /// <summary>The cheap test: whether the bounds meet the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+        public bool Meets(Vector3 min, Vector3 max) =>
+            Max.X >= min.X && Min.X <= max.X && Max.Z >= min.Z && Min.Z <= max.Z && Max.Y >= min.Y && Min.Y <= max.Y;
+    }
 }

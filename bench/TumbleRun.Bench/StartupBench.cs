@@ -12,6 +12,10 @@ namespace TumbleRun.Bench;
 public static class StartupBench
 {
     private const string Rid = "linux-x64";
+    private const int SegmentationFault = 139;
+
+    /// <summary>Starts that died opening the window and were made again.</summary>
+    public static int CrashedStarts { get; private set; }
 
     public static StartupResult? Run(int rounds)
     {
@@ -48,7 +52,7 @@ public static class StartupBench
                 }
             }
 
-            return new StartupResult(Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]));
+            return new StartupResult(Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]), CrashedStarts);
         }
         finally
         {
@@ -79,8 +83,31 @@ public static class StartupBench
         return Path.Combine(output, name);
     }
 
-    /// <summary>Milliseconds from asking for the process to its exit.</summary>
+    /// <summary>
+    /// Milliseconds from asking for the process to its exit. Mesa's GL under Xvfb now and then gives
+    /// raylib's InitWindow a context without its functions and the start dies by SIGSEGV; such a start
+    /// is made again (a few times at most) and counted.
+    /// </summary>
     private static double Start(string executable, string[] args)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            double ms = StartOnce(executable, args, out int exitCode, out string said);
+            if (exitCode == 0)
+            {
+                return ms;
+            }
+
+            if (exitCode != SegmentationFault || attempt == 3)
+            {
+                throw new InvalidOperationException($"{executable} exited with {exitCode}: {said}");
+            }
+
+            CrashedStarts++;
+        }
+    }
+
+    private static double StartOnce(string executable, string[] args, out int exitCode, out string said)
     {
         var start = new ProcessStartInfo(executable)
         {
@@ -99,11 +126,8 @@ public static class StartupBench
         var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         double ms = watch.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{executable} exited with {process.ExitCode}: {errors.Result.Trim()} {output.Result.Trim()}");
-        }
-
+        exitCode = process.ExitCode;
+        said = $"{errors.Result.Trim()} {output.Result.Trim()}";
         return ms;
     }
 
@@ -128,4 +152,4 @@ public static class StartupBench
 }
 
 /// <summary>Median milliseconds from start to exit after the first presented frame.</summary>
-public sealed record StartupResult(double GameAotMs, double BareAotMs, double GameJitMs, double BareJitMs);
+public sealed record StartupResult(double GameAotMs, double BareAotMs, double GameJitMs, double BareJitMs, int CrashedStarts);
