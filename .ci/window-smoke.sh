@@ -4,8 +4,14 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
+# Usage: window-smoke.sh [EXECUTABLE] (default: the JIT build, built here).
 out=$(mktemp -d)
-dotnet build src/TumbleRun -c Release -v quiet -nologo >/dev/null
+if [ $# -gt 0 ]; then
+  game=("$1")
+else
+  dotnet build src/TumbleRun -c Release -v quiet -nologo >/dev/null
+  game=(dotnet src/TumbleRun/bin/Release/net10.0/TumbleRun.dll)
+fi
 
 # One virtual screen of our own for all runs, on a display number nobody holds.
 display=99
@@ -18,16 +24,22 @@ export DISPLAY=":${display}"
 
 shots=()
 for scene in 0 1 2; do
-  status=0
-  dotnet src/TumbleRun/bin/Release/net10.0/TumbleRun.dll --scene "$scene" --frames 90 --data-dir "$out/data" \
-    --screenshot "$out/scene$scene.png" --summary > "$out/stdout$scene.txt" 2> "$out/stderr$scene.txt" || status=$?
+  # Mesa's GL under Xvfb now and then hands raylib's InitWindow a context without its functions and
+  # the process dies by SIGSEGV (139) before its first frame; such a start is tried once more.
+  for try in 1 2; do
+    status=0
+    "${game[@]}" --scene "$scene" --frames 90 --data-dir "$out/data" \
+      --screenshot "$out/scene$scene.png" --summary > "$out/stdout$scene.txt" 2> "$out/stderr$scene.txt" || status=$?
+    [ "$status" -eq 139 ] && [ "$try" -eq 1 ] && [ ! -s "$out/stdout$scene.txt" ] || break
+    echo "scene $scene: the window died opening (SIGSEGV, nothing printed); starting it once more"
+  done
   if [ "$status" -ne 0 ]; then
     echo "scene $scene: the game exited with $status"
     grep -v '^ALSA lib' "$out/stderr$scene.txt" | tail -n 20 || true
     tail -n 5 "$out/stdout$scene.txt" || true
     exit 1
   fi
-  echo "scene $scene: $(tail -n 1 "$out/stdout$scene.txt")"
+  echo "scene $scene ($(basename "${game[-1]}")): $(tail -n 1 "$out/stdout$scene.txt")"
   shots+=("$out/scene$scene.png")
 done
 python3 .ci/png-check.py "${shots[@]}"

@@ -4,9 +4,9 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult small, QueryResult large, GameRunResult game, WindowResult? window, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, WindowResult? window, StartupResult? startup, bool quick)
     {
-        return new Dictionary<string, object?>
+        var figures = new Dictionary<string, object?>
         {
             ["quick"] = quick,
             ["cores"] = Environment.ProcessorCount,
@@ -18,19 +18,7 @@ public static class Figures
             ["pool_bytes_per_request"] = Round(pool.PoolBytesPerRequest, 3),
             ["pool_speedup_vs_linear"] = Round(pool.Speedup, 2),
             ["pool_vs_queue"] = Round(pool.VersusQueue, 2),
-            ["ray_speedup_vs_brute_300"] = Round(small.RaySpeedup, 2),
-            ["overlap_speedup_vs_brute_300"] = Round(small.OverlapSpeedup, 2),
-            ["contact_speedup_vs_brute_300"] = Round(small.ContactSpeedup, 2),
-            ["ray_ns_1000"] = Round(large.RayNs, 1),
-            ["ray_brute_ns_1000"] = Round(large.RayBruteNs, 1),
-            ["overlap_ns_1000"] = Round(large.OverlapNs, 1),
-            ["overlap_brute_ns_1000"] = Round(large.OverlapBruteNs, 1),
-            ["contact_step_ns_1000"] = Round(large.ContactNs, 1),
-            ["contact_brute_ns_1000"] = Round(large.ContactBruteNs, 1),
-            ["ray_speedup_vs_brute_1000"] = Round(large.RaySpeedup, 2),
-            ["overlap_speedup_vs_brute_1000"] = Round(large.OverlapSpeedup, 2),
-            ["contact_speedup_vs_brute_1000"] = Round(large.ContactSpeedup, 2),
-            ["query_speedup_vs_brute"] = Round(Math.Min(large.RaySpeedup, large.OverlapSpeedup), 2),
+            ["physics_speedup_vs_packed_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
             ["game_seconds"] = game.GameSeconds,
             ["frames"] = game.Frames,
             ["runs"] = game.Runs,
@@ -50,23 +38,41 @@ public static class Figures
             ["gen2_collections"] = game.Gen2,
             ["render_ms_p50"] = Round(window?.Game.P50, 3),
             ["render_ms_p99"] = Round(window?.Game.P99, 3),
-            ["bare_ms_p50"] = Round(window?.Bare.P50, 3),
-            ["bare_instanced_ms_p50"] = Round(window?.BareInstanced.P50, 3),
+            ["lean_ms_p50"] = Round(window?.Lean.P50, 3),
+            ["lean_ms_p99"] = Round(window?.Lean.P99, 3),
             ["floor_ms_p50"] = Round(window?.Floor.P50, 3),
             ["floor_ms_p99"] = Round(window?.Floor.P99, 3),
             ["render_items"] = window?.Items,
             ["render_bytes_per_frame"] = Round(window?.GameBytesPerFrame, 1),
-            ["render_vs_bare"] = Round(window?.Game.P50 / window?.Bare.P50, 2),
-            ["render_vs_bare_instanced"] = Round(window?.Game.P50 / window?.BareInstanced.P50, 2),
+            ["render_vs_lean"] = Round(window?.Game.P50 / window?.Lean.P50, 2),
+            ["render_p99_vs_lean"] = Round(window?.Game.P99 / window?.Lean.P99, 2),
             ["render_p50_vs_floor"] = Round(window?.Game.P50 / window?.Floor.P50, 2),
             ["render_p99_vs_floor"] = Round(window?.Game.P99 / window?.Floor.P99, 2),
-            ["startup_ms"] = Round(window?.GameStartMs, 0),
-            ["bare_startup_ms"] = Round(window?.BareStartMs, 0),
-            ["startup_vs_bare"] = Round(window?.GameStartMs / window?.BareStartMs, 2),
+            ["startup_ms"] = Round(startup?.GameAotMs, 0),
+            ["bare_startup_ms"] = Round(startup?.BareAotMs, 0),
+            ["startup_vs_bare"] = Round(startup?.GameAotMs / startup?.BareAotMs, 2),
+            ["startup_jit_ms"] = Round(startup?.GameJitMs, 0),
+            ["bare_startup_jit_ms"] = Round(startup?.BareJitMs, 0),
+            ["startup_vs_bare_jit"] = Round(startup?.GameJitMs / startup?.BareJitMs, 2),
+            ["startup_crashed_starts"] = startup?.CrashedStarts,
             ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),
-            ["bare_memory_mb"] = Round(window?.BareWorkingSetMb, 1),
-            ["memory_vs_bare"] = Round(window?.GameWorkingSetMb / window?.BareWorkingSetMb, 2),
+            ["lean_memory_mb"] = Round(window?.LeanWorkingSetMb, 1),
+            ["memory_vs_lean"] = Round(window?.GameWorkingSetMb / window?.LeanWorkingSetMb, 2),
         };
+        foreach (var p in physics)
+        {
+            figures[$"ray_ns_{p.Colliders}"] = Round(p.Ray.Engine, 1);
+            figures[$"ray_packed_ns_{p.Colliders}"] = Round(p.Ray.Naive, 1);
+            figures[$"overlap_ns_{p.Colliders}"] = Round(p.Overlap.Engine, 1);
+            figures[$"overlap_packed_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
+            figures[$"contact_step_ns_{p.Colliders}"] = Round(p.Contact.Engine, 1);
+            figures[$"contact_packed_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
+            figures[$"ray_speedup_vs_packed_{p.Colliders}"] = Round(p.RaySpeedup, 2);
+            figures[$"overlap_speedup_vs_packed_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
+            figures[$"contact_speedup_vs_packed_{p.Colliders}"] = Round(p.ContactSpeedup, 2);
+        }
+
+        return figures;
     }
 
     private static double? Round(double? value, int digits) =>

@@ -26,14 +26,7 @@ public static class PoolLookupBench
 
     public static PoolLookupResult Run()
     {
-        var names = new string[Names];
-        var templates = new Template[Names];
-        var material = new Material("bench", Color.White);
-        for (int n = 0; n < Names; n++)
-        {
-            names[n] = $"prop{n:00}";
-            templates[n] = new Template(names[n], root => root.AddShape(ShapeKind.Cube, material));
-        }
+        var (templates, names) = Props();
 
         var order = new int[Requests];
         var random = new XorShift(7);
@@ -67,6 +60,21 @@ public static class PoolLookupBench
             (double)poolBytes / Requests);
     }
 
+    /// <summary>The 40 props' templates and names.</summary>
+    internal static (Template[] Templates, string[] Names) Props()
+    {
+        var names = new string[Names];
+        var templates = new Template[Names];
+        var material = new Material("bench", Color.White);
+        for (int n = 0; n < Names; n++)
+        {
+            names[n] = $"prop{n:00}";
+            templates[n] = new Template(names[n], root => root.AddShape(ShapeKind.Cube, material));
+        }
+
+        return (templates, names);
+    }
+
     private static double Time(Action action)
     {
         var watch = Stopwatch.StartNew();
@@ -88,7 +96,8 @@ public static class PoolLookupBench
         }
     }
 
-    private sealed class PooledSide
+    /// <summary>The run's pool with every name half in use.</summary>
+    internal sealed class PooledSide
     {
         private readonly poolManager pool;
         private readonly string[] names;
@@ -123,9 +132,16 @@ public static class PoolLookupBench
         {
             for (int i = 0; i < order.Length; i++)
             {
-                var obj = pool.GetSceneObject(names[order[i]], new Vector3(i & 7, 0f, 0f))!;
-                obj.SetActive(false);
+                HandOutAndBack(order[i], new Vector3(i & 7, 0f, 0f));
             }
+        }
+
+        /// <summary>One request: the pool hands out a free instance of the name, placed, and it goes back.</summary>
+        public SceneObject HandOutAndBack(int name, Vector3 at)
+        {
+            var obj = pool.GetSceneObject(names[name], at)!;
+            obj.SetActive(false);
+            return obj;
         }
     }
 

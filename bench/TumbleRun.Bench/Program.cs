@@ -13,20 +13,34 @@ public static class Program
             return WindowChild.Run(args);
         }
 
+        if (args.Length > 0 && args[0] == MicroBenchmarks.Flag)
+        {
+            return MicroBenchmarks.Run(args);
+        }
+
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         if (args.Any(a => a is not ("--json" or "--quick")))
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick]");
+            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --micro [BenchmarkDotNet arguments]");
             return 2;
         }
 
         var pool = PoolLookupBench.Run();
-        var small = QueryBench.Run(300);
-        var large = QueryBench.Run(1000);
+        // The game holds about 100 live colliders at the median and 250 at the 99th percentile.
+        // Passes for two seconds first: the JIT optimises hot code only after a pause in new compiles,
+        // and a pass of the small fields is over before that.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2)
+        {
+            QueryBench.Run(100);
+        }
+
+        QueryResult[] physics = [QueryBench.Run(100), QueryBench.Run(300), QueryBench.Run(1000)];
         var game = GameRunBench.Run(quick ? 60 : 600);
         var window = WindowBench.Run(quick ? 4 : 10);
-        var figures = Figures.Of(pool, small, large, game, window, quick);
+        var startup = StartupBench.Run(quick ? 5 : 15);
+        var figures = Figures.Of(pool, physics, game, window, startup, quick);
         if (json)
         {
             Console.WriteLine(JsonSerializer.Serialize(figures));

@@ -6,13 +6,13 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// The windowed measures, each in a child process of this program so every one opens its own window
-/// from a fresh start: the run scene, the bare loop drawing the frame the run scene last built, the
-/// floor, and a few short starts of each for the time to the first drawn frame. Null without a display.
+/// from a fresh start: the run scene (recording its frames), the lean loop drawing those recorded
+/// frames, in rounds that take turns, then the floor. Each figure is the median of its rounds' values.
+/// Null without a display.
 /// </summary>
 public static class WindowBench
 {
-    private const int Starts = 3;
-    private const double StartSeconds = 0.5;
+    private const int Rounds = 3;
 
     public static WindowResult? Run(double seconds)
     {
@@ -21,44 +21,48 @@ public static class WindowBench
             return null;
         }
 
-        string dump = Path.Combine(Path.GetTempPath(), $"tumblerun-bench-frame-{Environment.ProcessId}.bin");
+        string dump = Path.Combine(Path.GetTempPath(), $"tumblerun-bench-frames-{Environment.ProcessId}.bin");
         try
         {
-            var game = Child("game", seconds, dump);
-            if (game is null || !File.Exists(dump))
+            var games = new List<Dictionary<string, double>>();
+            var leans = new List<Dictionary<string, double>>();
+            for (int round = 0; round < Rounds; round++)
             {
-                return null;
+                var game = Child("game", seconds, dump);
+                var lean = game is not null && File.Exists(dump) ? Child("lean", seconds, dump) : null;
+                if (game is null || lean is null)
+                {
+                    return null;
+                }
+
+                games.Add(game);
+                leans.Add(lean);
             }
 
-            var bare = Child("bare", seconds, dump);
-            var instanced = Child("bare-instanced", seconds, dump);
             var floor = Child("floor", seconds, dump);
-            if (bare is null || instanced is null || floor is null)
+            if (floor is null)
             {
                 return null;
-            }
-
-            double gameStart = double.MaxValue;
-            double bareStart = double.MaxValue;
-            for (int i = 0; i < Starts; i++)
-            {
-                gameStart = Math.Min(gameStart, Child("start", StartSeconds, dump + ".start")?["first_frame_ms"] ?? double.NaN);
-                bareStart = Math.Min(bareStart, Child("bare", StartSeconds, dump)?["first_frame_ms"] ?? double.NaN);
             }
 
             return new WindowResult(
-                Stats(game), Stats(bare), Stats(instanced), Stats(floor), (int)game["items"], gameStart, bareStart, game["working_set_mb"], bare["working_set_mb"],
-                game["bytes_per_frame"]);
+                Stats(games), Stats(leans), Stats([floor]), (int)games[0]["items"], Median(games, "working_set_mb"),
+                Median(leans, "working_set_mb"), Median(games, "bytes_per_frame"));
         }
         finally
         {
             File.Delete(dump);
-            File.Delete(dump + ".start");
         }
     }
 
-    private static Percentiles Stats(Dictionary<string, double> child) =>
-        new(child["p50"], child["p99"], double.NaN, (int)child["frames"]);
+    private static Percentiles Stats(List<Dictionary<string, double>> rounds) =>
+        new(Median(rounds, "p50"), Median(rounds, "p99"), double.NaN, (int)rounds.Sum(r => r["frames"]));
+
+    private static double Median(List<Dictionary<string, double>> rounds, string key)
+    {
+        var values = rounds.Select(r => r[key]).Order().ToArray();
+        return values[values.Length / 2];
+    }
 
     private static Dictionary<string, double>? Child(string mode, double seconds, string dump)
     {
@@ -89,5 +93,4 @@ public static class WindowBench
 }
 
 public sealed record WindowResult(
-    Percentiles Game, Percentiles Bare, Percentiles BareInstanced, Percentiles Floor, int Items, double GameStartMs, double BareStartMs,
-    double GameWorkingSetMb, double BareWorkingSetMb, double GameBytesPerFrame);
+    Percentiles Game, Percentiles Lean, Percentiles Floor, int Items, double GameWorkingSetMb, double LeanWorkingSetMb, double GameBytesPerFrame);

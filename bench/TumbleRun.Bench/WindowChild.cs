@@ -13,11 +13,8 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// One windowed measure in a process of its own: the game's run scene under the autoplayer ("game"),
-/// the game started as a player starts it, from the launch scene ("start"),
-/// a bare raylib loop drawing the game's shapes and texts one call per shape ("bare") or grouped into
-/// instanced calls ("bare-instanced"), the two-slabs-and-eight-texts
-/// floor ("floor"). Each prints one JSON line: frame times, time from process start to the first
-/// drawn frame, and the working set at the memory mark.
+/// the lean raylib loop drawing the frames the game recorded ("lean"), and the two-slabs-and-eight-texts
+/// floor ("floor"). Each prints one JSON line: frame times and the working set at the memory mark.
 /// </summary>
 public static class WindowChild
 {
@@ -37,10 +34,8 @@ public static class WindowChild
         int code = mode switch
         {
             "game" => Game(probe, dump, SceneIndex.Run),
-            "start" => Game(probe, dump, SceneIndex.Launch),
-            "bare" => BareLoop.Run(probe, FrameDump.Load(dump)),
-            "bare-instanced" => BareLoop.Run(probe, FrameDump.Load(dump), instanced: true),
-            "floor" => BareLoop.Run(probe, BareLoop.Floor()),
+            "lean" => LeanLoop.Run(probe, FrameDump.LoadAll(dump)),
+            "floor" => LeanLoop.Run(probe, [LeanLoop.Floor()]),
             _ => 2,
         };
         if (code == 0)
@@ -78,19 +73,22 @@ public static class WindowChild
         },
         };
         int code = WindowHost.Run(world, window, hooks);
-        if (recorder?.Last is { } last)
+        if (recorder is { Recorded.Count: > 0 } done)
         {
-            probe.Items = last.Items.Count;
-            last.Save(dumpPath);
+            probe.Items = done.Recorded[^1].Items.Count;
+            FrameDump.SaveAll(done.Recorded, dumpPath);
         }
 
         return code;
     }
 
-    /// <summary>Passes frames on to the window's renderer and keeps a copy of the last one.</summary>
+    /// <summary>Passes frames on to the window's renderer and keeps a copy of one in every few, past the warm-up.</summary>
     private sealed class RecordingBackend(IRenderBackend inner, FrameProbe probe) : IRenderBackend
     {
-        public FrameDump? Last { get; private set; }
+        private const int Every = 10;
+        private const int Most = 200;
+
+        public List<FrameDump> Recorded { get; } = new(Most);
 
         public long FramesDrawn { get; private set; }
 
@@ -100,11 +98,11 @@ public static class WindowChild
         {
             inner.Draw(frame);
             FramesDrawn++;
-            if (FramesDrawn % 300 == 0)
+            if (FramesDrawn > WarmFrames && FramesDrawn % Every == 0 && Recorded.Count < Most)
             {
                 // The copy is the benchmark's, not the game's: its bytes are left out of the count.
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                Last = FrameDump.Copy(frame);
+                Recorded.Add(FrameDump.Copy(frame));
                 probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }
@@ -120,11 +118,12 @@ public sealed class FrameProbe(double seconds)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long last = -1;
     private int frames;
-    private double firstFrameMs = double.NaN;
+    private bool drawnOnce;
     private double workingSetMb = double.NaN;
     private long allocatedAtWarm = -1;
     private long allocatedAtEnd;
     private long notGame;
+    private long notGameAtEnd;
 
     public int Items { get; set; }
 
@@ -135,9 +134,9 @@ public sealed class FrameProbe(double seconds)
     public bool Tick(bool drawn)
     {
         long now = Stopwatch.GetTimestamp();
-        if (drawn && double.IsNaN(firstFrameMs))
+        if (drawn && !drawnOnce)
         {
-            firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            drawnOnce = true;
             clock.Restart();
         }
 
@@ -145,6 +144,7 @@ public sealed class FrameProbe(double seconds)
         {
             times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            notGameAtEnd = notGame;
             if (allocatedAtWarm < 0)
             {
                 allocatedAtWarm = allocatedAtEnd;
@@ -170,10 +170,9 @@ public sealed class FrameProbe(double seconds)
             ["p50"] = p.P50,
             ["p99"] = p.P99,
             ["frames"] = p.Count,
-            ["first_frame_ms"] = firstFrameMs,
             ["working_set_mb"] = workingSetMb,
             ["items"] = Items,
-            ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGame) / (double)(times.Count - 1) : double.NaN,
+            ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGameAtEnd) / (double)(times.Count - 1) : double.NaN,
         };
     }
 }

@@ -20,8 +20,8 @@ internal sealed class FontCache : IDisposable
 
     public FontCache()
     {
-        var folder = Path.GetDirectoryName(typeof(FontCache).Assembly.Location);
-        var path = Path.Combine(string.IsNullOrEmpty(folder) ? AppContext.BaseDirectory : folder, "Assets", FileName);
+        // The executable's folder: a single-file or ahead-of-time build has no assembly files to look beside.
+        var path = Path.Combine(AppContext.BaseDirectory, "Assets", FileName);
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"the UI font is missing: {path}", path);

@@ -39,7 +39,7 @@ public sealed partial class World
 
     internal void ReportHandlerError(Script script, string handler, Exception e)
     {
-        var place = e.TargetSite is { } site ? $" (in {site.DeclaringType?.Name}.{site.Name})" : string.Empty;
+        var place = ThrowSite.Of(e) is { } site ? $" (in {site})" : string.Empty;
         var text = $"{script.GetType().Name}.{handler} on '{script.Object.Name}' failed: {e.GetType().Name}: {e.Message}{place}";
         Log.Error(text);
         if (FailOnHandlerError)

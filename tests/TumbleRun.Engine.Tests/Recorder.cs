@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Engine.Tests;
 
 /// <summary>A script that writes every handler call into a shared journal as "label.Handler".</summary>
-public class Recorder : Script
+public partial class Recorder : Script
 {
     public List<string> Journal { get; set; } = [];
 

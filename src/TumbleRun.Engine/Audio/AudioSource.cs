@@ -7,7 +7,7 @@ namespace TumbleRun.Engine.Audio;
 /// one-shots that overlap freely. A source that is not live stays quiet; when it goes dormant its
 /// looping voice stops while one-shots and a single play run to their end.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed partial class AudioSource : Component
 {
     /// <summary>Where this source sits in the audio system's sounding list (-1 when it has no voices).</summary>
     [NotCopied]

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>A box turned with its object: the size is in the object's own units, scaled by its lossy scale.</summary>
-public sealed class BoxCollider : Collider
+public sealed partial class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
 

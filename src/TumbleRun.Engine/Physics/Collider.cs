@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>Base of box and sphere colliders. A live collider is found by queries and takes part in contacts.</summary>
-public abstract class Collider : Component
+public abstract partial class Collider : Component
 {
     private Vector3 center;
 

@@ -8,7 +8,7 @@ namespace TumbleRun.Engine.Physics;
 /// its object by its velocity each physics step, falling if it uses gravity; a kinematic one is moved
 /// only by scripts. Nothing pushes back: bodies pass through everything.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed partial class RigidBody : Component
 {
     public bool IsKinematic { get; set; }
 

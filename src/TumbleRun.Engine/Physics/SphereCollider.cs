@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>A sphere whose radius grows with the largest axis of its object's lossy scale.</summary>
-public sealed class SphereCollider : Collider
+public sealed partial class SphereCollider : Collider
 {
     private float radius = 0.5f;
 

@@ -7,7 +7,7 @@ namespace TumbleRun.Engine.Rendering;
 /// A perspective view from the object's place along its forward axis, with the object's right on the
 /// right of the screen and its up at the top. The frame is drawn from the main camera.
 /// </summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     /// <summary>The tag that makes a camera the main one.</summary>
     public const string MainCameraTag = "MainCamera";

@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Engine.Rendering;
 
 /// <summary>Draws an object as a few unit shapes, each coloured by one of the renderer's materials.</summary>
-public sealed class MeshRenderer : Component
+public sealed partial class MeshRenderer : Component
 {
     /// <summary>Where this renderer sits in the render system's live list (-1 while not live).</summary>
     [NotCopied]

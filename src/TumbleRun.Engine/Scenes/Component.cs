@@ -44,6 +44,21 @@ public abstract class Component
     /// <summary>The creation step has run (the first time the object was active).</summary>
     internal bool Created { get; set; }
 
+    /// <summary>A fresh component of this one's type, as copying an object makes; written by the component generator.</summary>
+    protected abstract Component NewOfSameKind();
+
+    /// <summary>
+    /// Carries the fields this type declares over to a copy of it, after its base's; written by the
+    /// component generator for every type with fields to copy.
+    /// </summary>
+    protected virtual void CopyFieldsTo(Component copy, ComponentCopy map)
+    {
+    }
+
+    internal Component MakeFresh() => NewOfSameKind();
+
+    internal void CopyInto(Component copy, ComponentCopy map) => CopyFieldsTo(copy, map);
+
     /// <summary>Called once when the component first becomes part of an active object.</summary>
     internal virtual void Create()
     {

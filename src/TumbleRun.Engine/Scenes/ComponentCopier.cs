@@ -1,29 +1,21 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace TumbleRun.Engine.Scenes;
 
 /// <summary>
 /// Copies a live object tree with its components' field values. References to objects, transforms and
 /// components inside the copied tree are pointed at their copies; everything else is shared.
-/// Fields marked [NotCopied] and delegates are engine or runtime state and are not copied.
+/// Fields marked [NotCopied] and delegates are engine or runtime state and are not copied. What a
+/// component type's copy takes is written at build time by the component generator.
 /// </summary>
 internal static class ComponentCopier
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-
     public static SceneObject Copy(World world, SceneObject source, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = new ComponentCopy();
         var pairs = new List<(Component From, Component To)>();
         var root = CopyTree(world, source, parent, map, pairs, isRoot: true);
         foreach (var (from, to) in pairs)
         {
-            foreach (var field in FieldsOf(from.GetType()))
-            {
-                field.SetValue(to, CopyValue(field.GetValue(from), map));
-            }
+            from.CopyInto(to, map);
         }
 
         return root;
@@ -33,7 +25,7 @@ internal static class ComponentCopier
         World world,
         SceneObject source,
         Transform? parent,
-        Dictionary<object, object> map,
+        ComponentCopy map,
         List<(Component, Component)> pairs,
         bool isRoot)
     {
@@ -48,8 +40,8 @@ internal static class ComponentCopier
         copy.Transform.LocalPosition = from.LocalPosition;
         copy.Transform.LocalRotation = from.LocalRotation;
         copy.Transform.LocalScale = from.LocalScale;
-        map[source] = copy;
-        map[from] = copy.Transform;
+        map.Add(source, copy);
+        map.Add(from, copy.Transform);
 
         foreach (var component in source.Components)
         {
@@ -58,9 +50,9 @@ internal static class ComponentCopier
                 continue;
             }
 
-            var clone = (Component)Activator.CreateInstance(component.GetType())!;
+            var clone = component.MakeFresh();
             clone.Enabled = component.Enabled;
-            map[component] = clone;
+            map.Add(component, clone);
             pairs.Add((component, clone));
             world.AttachComponent(copy, clone);
         }
@@ -72,59 +64,4 @@ internal static class ComponentCopier
 
         return copy;
     }
-
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case SceneObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Array array when array.Rank == 1:
-                var arrayCopy = (Array)array.Clone();
-                for (int i = 0; i < arrayCopy.Length; i++)
-                {
-                    var element = arrayCopy.GetValue(i);
-                    if (element is SceneObject or Transform or Component)
-                    {
-                        arrayCopy.SetValue(CopyValue(element, map), i);
-                    }
-                }
-
-                return arrayCopy;
-            case IList list when value.GetType().IsGenericType
-                && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var element in list)
-                {
-                    listCopy.Add(CopyValue(element, map));
-                }
-
-                return listCopy;
-            default:
-                return value;
-        }
-    }
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Script) && current != typeof(Component);
-             current = current.BaseType)
-        {
-            foreach (var field in current.GetFields(
-                         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsDefined(typeof(NotCopiedAttribute)) || typeof(Delegate).IsAssignableFrom(field.FieldType))
-                {
-                    continue;
-                }
-
-                fields.Add(field);
-            }
-        }
-
-        return fields.ToArray();
-    });
 }

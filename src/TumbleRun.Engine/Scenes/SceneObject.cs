@@ -86,18 +86,6 @@ public sealed class SceneObject
         return component;
     }
 
-    public Component AddComponent(Type type)
-    {
-        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
-        {
-            throw new ArgumentException($"{type.Name} is not a component type.", nameof(type));
-        }
-
-        var component = (Component)Activator.CreateInstance(type)!;
-        World.AttachComponent(this, component);
-        return component;
-    }
-
     public T? GetComponent<T>()
         where T : class
     {

@@ -9,9 +9,7 @@ namespace TumbleRun.Engine.Scenes;
 /// </summary>
 public abstract class Script : Component
 {
-    // Looked up when the script is made (a scene's pools are made at load) rather than when it first
-    // wakes in the middle of a run: the first lookup of a type reflects over it.
-    protected Script() => Handlers = HandlerSets.For(GetType());
+    protected Script() => Handlers = OverriddenHandlers;
 
     internal HandlerSet Handlers { get; }
 
@@ -61,6 +59,9 @@ public abstract class Script : Component
             World.Sequences.Stop(sequence);
         }
     }
+
+    /// <summary>The handlers this type overrides; written by the component generator.</summary>
+    protected abstract HandlerSet OverriddenHandlers { get; }
 
     /// <summary>Once, the first time the object is active; before any start handler of the same scene.</summary>
     protected virtual void OnCreate()

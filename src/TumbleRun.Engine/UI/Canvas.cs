@@ -9,7 +9,7 @@ namespace TumbleRun.Engine.UI;
 /// screen and scaled by the smaller of the two ratios, so it keeps its shape at any window size.
 /// Canvases draw by sort order, then in the order they were made; a canvas inside another draws as part of it.
 /// </summary>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;

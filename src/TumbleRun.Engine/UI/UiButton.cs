@@ -8,7 +8,7 @@ namespace TumbleRun.Engine.UI;
 /// A clickable UI object. Its image (added if the object has none) catches the pointer and is tinted
 /// by the button's state: a little darker under the pointer, darker still while held, faded when not interactable.
 /// </summary>
-public sealed class UiButton : Component
+public sealed partial class UiButton : Component
 {
     [NotCopied]
     private readonly CallbackList<SceneObject> clicked = new();

@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Engine.UI;
 
 /// <summary>Makes any UI object report clicks, whether or not it is a button.</summary>
-public sealed class UiClickListener : Component
+public sealed partial class UiClickListener : Component
 {
     [NotCopied]
     private readonly CallbackList<SceneObject> clicked = new();

@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Engine.UI;
 
 /// <summary>A UI component that draws something in its object's rectangle.</summary>
-public abstract class UiGraphic : Component
+public abstract partial class UiGraphic : Component
 {
     public Color Color { get; set; } = Color.White;
 

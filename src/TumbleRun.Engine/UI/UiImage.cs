@@ -3,7 +3,7 @@ using TumbleRun.Engine.Rendering;
 namespace TumbleRun.Engine.UI;
 
 /// <summary>A filled, optionally rounded rectangle; by default it also catches the pointer.</summary>
-public sealed class UiImage : UiGraphic
+public sealed partial class UiImage : UiGraphic
 {
     /// <summary>Corner radius in reference pixels.</summary>
     public float CornerRadius { get; set; }

@@ -8,7 +8,7 @@ namespace TumbleRun.Engine.UI;
 /// Where a UI object sits inside its parent rectangle (the nearest ancestor's UiRect, or the screen
 /// for a canvas). Lengths are reference pixels with y growing downwards; (0,0) is the top left.
 /// </summary>
-public sealed class UiRect : Component
+public sealed partial class UiRect : Component
 {
     /// <summary>The point of the parent rectangle the object hangs from, 0..1 across and down.</summary>
     public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);

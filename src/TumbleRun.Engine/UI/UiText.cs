@@ -3,7 +3,7 @@ using TumbleRun.Engine.Rendering;
 namespace TumbleRun.Engine.UI;
 
 /// <summary>A line of text in its object's rectangle, centred vertically and aligned across.</summary>
-public sealed class UiText : UiGraphic
+public sealed partial class UiText : UiGraphic
 {
     public string Text { get; set; } = string.Empty;
 

@@ -9,7 +9,7 @@ namespace TumbleRun.Ads;
 /// passes the right placement with each request and keeps no ad state of its own; results come back
 /// through the callbacks given.
 /// </summary>
-public sealed class AdvManager : Script
+public sealed partial class AdvManager : Script
 {
     public static AdvManager Instance = null!;
 

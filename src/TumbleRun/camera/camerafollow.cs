@@ -11,7 +11,7 @@ namespace TumbleRun.CameraRig;
 /// Shortly after the scene starts, finds the hero and keeps the camera's distance to it from then on,
 /// easing towards it every frame on all three axes. The camera never turns.
 /// </summary>
-public sealed class camerafollow : Script
+public sealed partial class camerafollow : Script
 {
     public const float FindDelay = 0.3f;
     public const float Easing = 5f;

@@ -5,7 +5,7 @@ using TumbleRun.Engine.UI;
 namespace TumbleRun.CameraRig;
 
 /// <summary>Gives its canvas's root canvas the scene's main camera to draw with.</summary>
-public sealed class setCamera : Script
+public sealed partial class setCamera : Script
 {
     public Canvas canCompt = null!;
 

@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Combat;
 
 /// <summary>An unpooled shot: drifts forward for two seconds of real time, then is destroyed.</summary>
-public sealed class Bullet : Script
+public sealed partial class Bullet : Script
 {
     public const float Drift = 0.8f;
     public const float RealLife = 2f;

@@ -8,7 +8,7 @@ namespace TumbleRun.Combat;
 /// Plays a one-shot effect over its life: the object grows (or shrinks) from one scale to another
 /// while its own materials fade out. Starts over each time the pool hands the effect out.
 /// </summary>
-public sealed class EffectFade : Script
+public sealed partial class EffectFade : Script
 {
     public float life = 0.5f;
 

@@ -5,7 +5,7 @@ using TumbleRun.Run;
 namespace TumbleRun.Combat;
 
 /// <summary>Keeps a held weapon beside the hero without being its child, so it does not roll with it.</summary>
-public sealed class attachWeapon : Script
+public sealed partial class attachWeapon : Script
 {
     public static readonly Vector3 RightHandOffset = new(0.7f, 0f, 0.4f);
     public static readonly Vector3 OverheadOffset = new(0f, 2f, 0f);

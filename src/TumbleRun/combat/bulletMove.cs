@@ -10,7 +10,7 @@ namespace TumbleRun.Combat;
 /// A pooled shot flying along its own forward axis. The enemy's shots carry the tag "bullet" and only
 /// hurt the hero; the hero's shots carry another tag and destroy the enemies they touch.
 /// </summary>
-public sealed class bulletMove : Script
+public sealed partial class bulletMove : Script
 {
     public const string EnemyShotTag = "bullet";
 

@@ -6,7 +6,7 @@ using TumbleRun.Track;
 namespace TumbleRun.Combat;
 
 /// <summary>A walker: goes straight along its own forward axis and explodes at the end of its life.</summary>
-public sealed class enemy01 : Script
+public sealed partial class enemy01 : Script
 {
     public float moveSpeed;
 

@@ -6,7 +6,7 @@ using TumbleRun.Track;
 namespace TumbleRun.Combat;
 
 /// <summary>A shooter: keeps facing the hero and, while it is within range, fires at an interval that changes with the run's distance.</summary>
-public sealed class enemy02 : Script
+public sealed partial class enemy02 : Script
 {
     public const float Range = 25f;
 

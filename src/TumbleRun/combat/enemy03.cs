@@ -5,7 +5,7 @@ using TumbleRun.Run;
 namespace TumbleRun.Combat;
 
 /// <summary>A jumper: at every attack tick it takes the hero's place and, if the hero is near, hops there.</summary>
-public sealed class enemy03 : Script
+public sealed partial class enemy03 : Script
 {
     public const float Reach = 10f;
 

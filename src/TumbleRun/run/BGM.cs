@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Run;
 
 /// <summary>Sits on the background-music object; the run manager reaches the music through its own reference.</summary>
-public sealed class BGM : Script
+public sealed partial class BGM : Script
 {
     public static BGM instance = null!;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Scenes;
-using TumbleRun.Engine.Timing;
 using TumbleRun.Track;
 using TumbleRun.Ui;
 
@@ -84,7 +83,7 @@ public sealed partial class GameManger : Script
         instace = this;
         creatPoint = World.Find("creatPoint") ?? throw new InvalidOperationException("there is no object named 'creatPoint'.");
         creatHero(creatPoint.Transform.Position);
-        StartSequence(countDownShow(StartCountdown));
+        StartSequence(CountDownShow(StartCountdown));
         heroGo = World.FindWithTag("hero") ?? throw new InvalidOperationException("no object is tagged 'hero'.");
 
         // The choice lasts one run: the start screen stores it again before every run.
@@ -102,29 +101,5 @@ public sealed partial class GameManger : Script
         }
 
         heroGO = World.Instantiate(heroPrefab[n - 1], pos, Quaternion.Identity);
-    }
-
-    private IEnumerator<Wait> countDownShow(float cout)
-    {
-        float elapsed = 0f;
-        var text = UImain.instance.CountDonwText;
-        while (elapsed < cout)
-        {
-            elapsed += World.Clock.DeltaTime;
-            text.Text = NumberText.Of((int)(cout - elapsed));
-
-            // The constant is 5 whatever the length: only a 4-second countdown ever shows "Go!".
-            if (5f - elapsed < 1f)
-            {
-                text.Text = "Go!";
-            }
-
-            yield return Wait.NextFrame;
-        }
-
-        isOver = false;
-        text.Text = string.Empty;
-        UImain.instance.guide.SetActive(false);
-        save.instance.Save2(1, StoredKeys.Guide);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TumbleRun.Engine.Timing;
 using TumbleRun.Hero;
 using TumbleRun.Ui;
 
@@ -20,10 +19,10 @@ public sealed partial class GameManger
     public void Gameover()
     {
         playSound(9);
-        StartSequence(waitToShowMenu());
+        StartSequence(WaitToShowMenu());
         isOver = true;
         SaveHeroCoin();
-        StartSequence(DeatCountDonw());
+        StartSequence(DeathCountDown());
     }
 
     /// <summary>Banks the run's coins not banked yet and records the metres of this death.</summary>
@@ -62,14 +61,14 @@ public sealed partial class GameManger
     /// <summary>Revive after a rewarded video: no price and no limit on revives.</summary>
     public void seeAdReset() => Revive(AdReviveCountdown);
 
-    public void StopAllCroti() => StopAllSequences();
+    public void StopAllCroti() => StopRoutines();
 
     private void Revive(float countdown)
     {
-        StopAllSequences();
+        StopRoutines();
         UImain.instance.activeUI(0, false);
         UImain.instance.activeUI(1, false);
-        StartSequence(countDownShow(countdown));
+        StartSequence(CountDownShow(countdown));
         heroGO.SetActive(true);
 
         var hero = heroContrl.instance;
@@ -88,45 +87,5 @@ public sealed partial class GameManger
         heroGO.Transform.Position = hero.ReviveTile(place);
         heroGO.Transform.EulerAngles = Vector3.Zero;
         hero.liveKillAll();
-    }
-
-    private IEnumerator<Wait> waitToShowMenu()
-    {
-        float elapsed = 0f;
-        while (true)
-        {
-            elapsed += World.Clock.DeltaTime;
-            if (elapsed >= 1f)
-            {
-                UImain.instance.activeUI(0, true);
-                yield return Wait.NextFrame;
-                yield break;
-            }
-
-            yield return Wait.NextFrame;
-        }
-    }
-
-    private IEnumerator<Wait> DeatCountDonw()
-    {
-        float elapsed = 0f;
-        var ui = UImain.instance;
-        while (elapsed < DeathCountdown)
-        {
-            elapsed += World.Clock.DeltaTime;
-            ui.AgainCountDonwText.Text = NumberText.Of((int)(DeathCountdown - elapsed));
-            if (elapsed >= DeathCountdown)
-            {
-                ui.CountDonwText.Text = string.Empty;
-                ui.activeUI(0, false);
-            }
-
-            yield return Wait.NextFrame;
-        }
-
-        if (isOver)
-        {
-            ui.activeUI(1, true);
-        }
     }
 }

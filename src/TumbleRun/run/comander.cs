@@ -15,7 +15,7 @@ namespace TumbleRun.Run;
 /// Each flag may be raised only while its targets exist: the start screen for a try, the run scene for
 /// gold and for a revive.
 /// </summary>
-public sealed class comander : Script
+public sealed partial class comander : Script
 {
     public const string ObjectName = "comander";
 

@@ -6,7 +6,7 @@ namespace TumbleRun.Run;
 #pragma warning disable CS8981
 
 /// <summary>The store: loads, adds to and overwrites stored integers by key, straight through the platform.</summary>
-public sealed class save : Script
+public sealed partial class save : Script
 {
     public static save instance = null!;
 

@@ -6,7 +6,7 @@ namespace TumbleRun.Run;
 #pragma warning disable CS8981
 
 /// <summary>The coin wallet: spends from the stored "coin" balance.</summary>
-public sealed class shop : Script
+public sealed partial class shop : Script
 {
     public static shop instace = null!;
 

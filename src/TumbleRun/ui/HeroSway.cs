@@ -7,7 +7,7 @@ namespace TumbleRun.Ui;
 /// Rocks every model the object carries a little to either side of facing the player, each a beat
 /// after the one before, so the row looks alive while every face stays turned to the camera.
 /// </summary>
-public sealed class HeroSway : Script
+public sealed partial class HeroSway : Script
 {
     private const float BeatBetweenModels = 0.9f;
 

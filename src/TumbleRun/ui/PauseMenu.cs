@@ -9,7 +9,7 @@ namespace TumbleRun.Ui;
 /// panel; the same again, the gamepad's east button or the resume button lets the run go on, its leave button goes back to the start
 /// screen. Real-time things (ads, timed returns) go on while the run stands still.
 /// </summary>
-public sealed class PauseMenu : Script
+public sealed partial class PauseMenu : Script
 {
     public const string ResumeButton = "btResume";
     public const string LeaveButton = "btPauseLeave";

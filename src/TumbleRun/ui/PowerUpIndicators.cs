@@ -10,7 +10,7 @@ namespace TumbleRun.Ui;
 /// One row per running power-up, with the seconds it has left and a bar that runs down, stacked from
 /// the top in a fixed order. On the desktop there is no other way to see the timers.
 /// </summary>
-public sealed class PowerUpIndicators : Script
+public sealed partial class PowerUpIndicators : Script
 {
     /// <summary>Row order, and the names the rows show.</summary>
     public static readonly string[] Names = ["Shield", "Sword", "Axe", "Fist", "Speed"];

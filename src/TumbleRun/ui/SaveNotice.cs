@@ -11,7 +11,7 @@ namespace TumbleRun.Ui;
 /// written, or another copy of the game saving into it). It lives for the whole process on a canvas
 /// of its own and goes away after a few seconds of real time.
 /// </summary>
-public sealed class SaveNotice : Script
+public sealed partial class SaveNotice : Script
 {
     public const string ObjectName = "saveNotice";
 

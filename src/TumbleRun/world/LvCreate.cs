@@ -8,7 +8,7 @@ namespace TumbleRun.Track;
 /// The section trigger: when the hero enters it, the next floor piece goes 40 units further on and a
 /// map object 20.5 units further on, which builds its props at once.
 /// </summary>
-public sealed class LvCreate : Script
+public sealed partial class LvCreate : Script
 {
     public const string HeroTag = "hero";
     public const float FloorAhead = 40f;

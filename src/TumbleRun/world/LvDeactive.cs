@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>The return trigger: a child of its floor piece, it sends the piece back to the pool when the hero enters it.</summary>
-public sealed class LvDeactive : Script
+public sealed partial class LvDeactive : Script
 {
     protected override void OnTriggerEntry(Collider other)
     {

@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>Fixes the drawing order of its object's shared materials, so see-through things blend in a set order.</summary>
-public sealed class MaterialQueue : Script
+public sealed partial class MaterialQueue : Script
 {
     /// <summary>For the first shared material.</summary>
     public int queue = Material.OpaqueQueue;

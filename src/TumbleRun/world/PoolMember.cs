@@ -3,7 +3,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>Put on every pooled instance: tells the pool when the instance is switched off, whoever does it.</summary>
-public sealed class PoolMember : Script
+public sealed partial class PoolMember : Script
 {
     [NotCopied]
     internal PoolGroup? Group;

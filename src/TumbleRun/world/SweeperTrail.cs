@@ -8,7 +8,7 @@ namespace TumbleRun.Track;
 /// Keeps the sweeper a fixed distance behind the hero, out of the hero's reach and behind the camera,
 /// so passed props go back to the pool where nobody sees them go.
 /// </summary>
-public sealed class SweeperTrail : Script
+public sealed partial class SweeperTrail : Script
 {
     /// <summary>How far behind the hero the sweeper runs.</summary>
     public float distance = 10f;

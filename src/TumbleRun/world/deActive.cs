@@ -3,7 +3,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>Switches its own object off after a delay in real time, so it ends on time even while the game is paused or slowed.</summary>
-public sealed class deActive : Script
+public sealed partial class deActive : Script
 {
     public float life = 0.5f;
 

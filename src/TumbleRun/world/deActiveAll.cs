@@ -7,7 +7,7 @@ namespace TumbleRun.Track;
 /// A sweeper: returns what it touches to the pool. Solid contacts return only obstacles, enemies and
 /// "die" objects; trigger contacts return everything but the floor, the track's edges and objects tagged "no".
 /// </summary>
-public sealed class deActiveAll : Script
+public sealed partial class deActiveAll : Script
 {
     protected override void OnCollisionEntry(Collider other)
     {

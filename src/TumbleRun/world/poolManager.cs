@@ -8,7 +8,7 @@ namespace TumbleRun.Track;
 /// template name hand out the free instance made first, and an instance is free again as soon as
 /// anyone switches it off. With <see cref="isAuto"/> the pool grows by one copy when a name runs out.
 /// </summary>
-public sealed class poolManager : Script
+public sealed partial class poolManager : Script
 {
     private const string CloneSuffix = "(Clone)";
 

@@ -3,7 +3,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>Sends its own object back to the pool once it has been out longer than its lifetime.</summary>
-public sealed class poolObjectDie : Script
+public sealed partial class poolObjectDie : Script
 {
     public float life = 1f;
 

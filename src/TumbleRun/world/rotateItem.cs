@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>Spins its object about its own forward axis.</summary>
-public sealed class rotateItem : Script
+public sealed partial class rotateItem : Script
 {
     /// <summary>Degrees per second of game time.</summary>
     public float speed = 30f;

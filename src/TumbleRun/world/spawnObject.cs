@@ -4,7 +4,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Track;
 
 /// <summary>Places pooled objects by template name and returns them; every request goes to the pool.</summary>
-public sealed class spawnObject : Script
+public sealed partial class spawnObject : Script
 {
     public static spawnObject instance = null!;
 

@@ -3,7 +3,7 @@ using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Tests.Audio;
 
-public class AudioSourceTests
+public partial class AudioSourceTests
 {
     private const int Span = AudioScene.Span;
 
@@ -32,7 +32,7 @@ public class AudioSourceTests
         Assert.Equal(0, world.Audio.SoundingSources);
     }
 
-    private sealed class PlaysAfterThreeSpans : Script
+    private sealed partial class PlaysAfterThreeSpans : Script
     {
         private int frames;
 

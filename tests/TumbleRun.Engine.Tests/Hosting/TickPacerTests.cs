@@ -6,10 +6,10 @@ using TumbleRun.Engine.Tests.Rendering;
 
 namespace TumbleRun.Engine.Tests.Hosting;
 
-public class TickPacerTests
+public partial class TickPacerTests
 {
     /// <summary>Moves its object one unit away from the camera every tick, and the camera along with it when given.</summary>
-    private sealed class Mover : Script
+    private sealed partial class Mover : Script
     {
         public Transform? Camera { get; set; }
 

@@ -5,13 +5,13 @@ using static TumbleRun.Engine.Tests.Physics.PhysicsScene;
 
 namespace TumbleRun.Engine.Tests.Physics;
 
-public class ContactTests
+public partial class ContactTests
 {
     /// <summary>
     /// Switches a collider off (its own by default) on trigger entry, and back on when told to respawn
     /// it; the object's scripts stay live either way.
     /// </summary>
-    private sealed class ColliderSwitch : Script
+    private sealed partial class ColliderSwitch : Script
     {
         public Collider? Victim { get; set; }
 

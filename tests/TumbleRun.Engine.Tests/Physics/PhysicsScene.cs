@@ -5,7 +5,7 @@ using TumbleRun.Engine.Scenes;
 namespace TumbleRun.Engine.Tests.Physics;
 
 /// <summary>Writes every contact entry as "object>other:kind" into a shared list.</summary>
-public sealed class ContactLog : Script
+public sealed partial class ContactLog : Script
 {
     public List<string> Events { get; set; } = [];
 

@@ -7,9 +7,9 @@ using TumbleRun.Engine.Timing;
 
 namespace TumbleRun.Engine.Tests.Reliability;
 
-public class HandlerFaultIsolationTests
+public partial class HandlerFaultIsolationTests
 {
-    private sealed class Faulty : Script
+    private sealed partial class Faulty : Script
     {
         public string Failing { get; set; } = "";
 
@@ -48,7 +48,7 @@ public class HandlerFaultIsolationTests
         }
     }
 
-    private sealed class Counter : Script
+    private sealed partial class Counter : Script
     {
         public int Frames { get; private set; }
 

@@ -3,9 +3,9 @@ using TumbleRun.Engine.Timing;
 
 namespace TumbleRun.Engine.Tests.Scenes;
 
-public class FrameOrderTests
+public partial class FrameOrderTests
 {
-    private sealed class StepProbe : Script
+    private sealed partial class StepProbe : Script
     {
         public List<float> PhysicsDeltas = [];
         public List<float> FrameDeltas = [];
@@ -34,7 +34,7 @@ public class FrameOrderTests
         Assert.Equal(ticks / 60.0, world.Clock.RealTimeSinceStartup, 9);
     }
 
-    private sealed class Phases : Script
+    private sealed partial class Phases : Script
     {
         public List<string> Journal = [];
 

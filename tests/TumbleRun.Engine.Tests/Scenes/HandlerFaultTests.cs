@@ -3,9 +3,9 @@ using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Tests.Scenes;
 
-public class HandlerFaultTests
+public partial class HandlerFaultTests
 {
-    private sealed class Faulty : Script
+    private sealed partial class Faulty : Script
     {
         public string Failing = "";
 
@@ -28,7 +28,7 @@ public class HandlerFaultTests
         }
     }
 
-    private sealed class Counter : Script
+    private sealed partial class Counter : Script
     {
         public int Frames;
 
@@ -58,7 +58,8 @@ public class HandlerFaultTests
         Assert.Equal(3, counter!.Frames);
         var errors = sink.Errors.ToList();
         Assert.NotEmpty(errors);
-        Assert.All(errors, e => Assert.StartsWith($"Faulty.{handler} on 'bad' failed: InvalidOperationException: {handler} broke", e));
+        Assert.All(errors, e => Assert.Equal(
+            $"Faulty.{handler} on 'bad' failed: InvalidOperationException: {handler} broke (in Faulty.Fail)", e));
         Assert.Equal(handler switch { "OnFrame" => 3, "OnPhysicsStep" => 2, _ => 1 }, errors.Count);
     }
 

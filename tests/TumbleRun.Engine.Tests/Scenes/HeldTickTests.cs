@@ -5,7 +5,7 @@ using TumbleRun.Engine.Timing;
 
 namespace TumbleRun.Engine.Tests.Scenes;
 
-public class HeldTickTests
+public partial class HeldTickTests
 {
     private sealed class Holder : IFrameService
     {
@@ -27,7 +27,7 @@ public class HeldTickTests
         public void Update(World world) => Updates++;
     }
 
-    private sealed class Game : Script
+    private sealed partial class Game : Script
     {
         public int Frames;
         public int Steps;

@@ -2,7 +2,7 @@ using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Tests.Scenes;
 
-public class LifecycleTests
+public partial class LifecycleTests
 {
     [Theory]
     [InlineData("hud,manager", "hud.OnStart,manager.OnStart")]
@@ -39,7 +39,7 @@ public class LifecycleTests
         Assert.Equal(["first.OnStart", "second.OnStart"], journal.Where(e => e.EndsWith(".OnStart")));
     }
 
-    private sealed class Spawner : Script
+    private sealed partial class Spawner : Script
     {
         public List<string> Journal = [];
         public Template? Template;

@@ -3,9 +3,9 @@ using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Tests.Scenes;
 
-public class ObjectTests
+public partial class ObjectTests
 {
-    private sealed class Holder : Script
+    private sealed partial class Holder : Script
     {
         public int Count;
         public float Speed;

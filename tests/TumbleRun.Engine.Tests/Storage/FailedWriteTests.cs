@@ -3,7 +3,7 @@ using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Tests.Storage;
 
-public class FailedWriteTests
+public partial class FailedWriteTests
 {
     [Fact]
     public void A_run_of_failed_writes_is_one_error_line_and_a_new_failure_after_a_success_logs_again()
@@ -31,7 +31,7 @@ public class FailedWriteTests
         Assert.Equal(3, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
     }
 
-    private sealed class CoinCounter : Script
+    private sealed partial class CoinCounter : Script
     {
         protected override void OnFrame() => World.Settings.SetInt("coin", World.Settings.GetInt("coin") + 1);
     }

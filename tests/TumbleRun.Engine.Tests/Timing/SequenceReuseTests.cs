@@ -3,9 +3,9 @@ using TumbleRun.Engine.Timing;
 
 namespace TumbleRun.Engine.Tests.Timing;
 
-public class SequenceReuseTests
+public partial class SequenceReuseTests
 {
-    private sealed class Host : Script
+    private sealed partial class Host : Script
     {
     }
 

@@ -4,9 +4,9 @@ using TumbleRun.Engine.Timing;
 
 namespace TumbleRun.Engine.Tests.Timing;
 
-public class SequenceTests
+public partial class SequenceTests
 {
-    private sealed class Host : Script
+    private sealed partial class Host : Script
     {
     }
 

@@ -7,7 +7,7 @@ using TumbleRun.Track;
 namespace TumbleRun.Tests.Track;
 
 /// <summary>Counts how often its object was switched on; its field survives reuse like any other.</summary>
-public sealed class Tally : Script
+public sealed partial class Tally : Script
 {
     public int uses;
 

@@ -1,0 +1,197 @@
+using System.Collections;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Timing;
+using TumbleRun.Engine.UI;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Run;
+
+/// <summary>
+/// The run manager's timed routines, each made once and restarted at every death and revive, so those
+/// allocate nothing. One still running when it is asked for again (nothing stopped it) gets a new
+/// object for that start instead, as two countdowns may then run side by side.
+/// </summary>
+public sealed partial class GameManger
+{
+    [NotCopied]
+    private Countdown? countdownRoutine;
+
+    [NotCopied]
+    private MenuDelay? menuDelayRoutine;
+
+    [NotCopied]
+    private DeathCountdownRoutine? deathRoutine;
+
+    private Countdown CountDownShow(float seconds)
+    {
+        countdownRoutine ??= new Countdown(this);
+        return (countdownRoutine.Running ? new Countdown(this) : countdownRoutine).Begin(seconds);
+    }
+
+    private MenuDelay WaitToShowMenu()
+    {
+        menuDelayRoutine ??= new MenuDelay(this);
+        return (menuDelayRoutine.Running ? new MenuDelay(this) : menuDelayRoutine).Begin();
+    }
+
+    private DeathCountdownRoutine DeathCountDown()
+    {
+        deathRoutine ??= new DeathCountdownRoutine(this);
+        return (deathRoutine.Running ? new DeathCountdownRoutine(this) : deathRoutine).Begin();
+    }
+
+    /// <summary>Stops every sequence of the manager, its routines included.</summary>
+    private void StopRoutines()
+    {
+        StopAllSequences();
+        countdownRoutine?.Abandon();
+        menuDelayRoutine?.Abandon();
+        deathRoutine?.Abandon();
+    }
+
+    /// <summary>A routine that runs one step a frame until it says it is done.</summary>
+    private abstract class Routine(GameManger owner) : IEnumerator<Wait>
+    {
+        protected GameManger Owner { get; } = owner;
+
+        protected float Elapsed { get; set; }
+
+        public bool Running { get; private set; }
+
+        public Wait Current => Wait.NextFrame;
+
+        object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (!Running)
+            {
+                return false;
+            }
+
+            Running = Step();
+            return Running;
+        }
+
+        public void Abandon() => Running = false;
+
+        public void Reset() => Abandon();
+
+        public void Dispose()
+        {
+        }
+
+        protected void Restart()
+        {
+            Elapsed = 0f;
+            Running = true;
+        }
+
+        /// <summary>One frame's work; false when the routine has finished.</summary>
+        protected abstract bool Step();
+    }
+
+    /// <summary>The countdownRoutine to the start of a run and after a revive; "Go!" shows in a 4-second one's last second.</summary>
+    private sealed class Countdown(GameManger owner) : Routine(owner)
+    {
+        private float length;
+        private UiText? text;
+
+        public Countdown Begin(float seconds)
+        {
+            length = seconds;
+            text = UImain.instance.CountDonwText;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (Elapsed < length)
+            {
+                Elapsed += Owner.World.Clock.DeltaTime;
+                text!.Text = NumberText.Of((int)(length - Elapsed));
+
+                // The constant is 5 whatever the length: only a 4-second countdownRoutine ever shows "Go!".
+                if (5f - Elapsed < 1f)
+                {
+                    text.Text = "Go!";
+                }
+
+                return true;
+            }
+
+            Owner.isOver = false;
+            text!.Text = string.Empty;
+            UImain.instance.guide.SetActive(false);
+            save.instance.Save2(1, StoredKeys.Guide);
+            return false;
+        }
+    }
+
+    /// <summary>The revive offer shows a second after a death.</summary>
+    private sealed class MenuDelay(GameManger owner) : Routine(owner)
+    {
+        private bool shown;
+
+        public MenuDelay Begin()
+        {
+            shown = false;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (shown)
+            {
+                return false;
+            }
+
+            Elapsed += Owner.World.Clock.DeltaTime;
+            if (Elapsed >= 1f)
+            {
+                UImain.instance.activeUI(0, true);
+                shown = true;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>The ten seconds the revive offer stays; then the game-over panel, if the hero is still down.</summary>
+    private sealed class DeathCountdownRoutine(GameManger owner) : Routine(owner)
+    {
+        private UImain? ui;
+
+        public DeathCountdownRoutine Begin()
+        {
+            ui = UImain.instance;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step()
+        {
+            if (Elapsed < DeathCountdown)
+            {
+                Elapsed += Owner.World.Clock.DeltaTime;
+                ui!.AgainCountDonwText.Text = NumberText.Of((int)(DeathCountdown - Elapsed));
+                if (Elapsed >= DeathCountdown)
+                {
+                    ui.CountDonwText.Text = string.Empty;
+                    ui.activeUI(0, false);
+                }
+
+                return true;
+            }
+
+            if (Owner.isOver)
+            {
+                ui!.activeUI(1, true);
+            }
+
+            return false;
+        }
+    }
+}
