@@ -34,6 +34,10 @@ xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-run
   --seconds 24 --screenshot "$out/run-enemies.png" > /dev/null 2> "$work/run-enemies.err" \
   || { echo "run-enemies: the game failed"; grep -v '^ALSA' "$work/run-enemies.err" | tail -n 5; exit 1; }
 echo "$out/run-enemies.png"
+# The same frame as players with each colour deficiency see it (colour-blind-old.png is the same frame
+# before the palette was made safe for them; not remade).
+python3 docs/screenshots/colour-blind.py "$out/run-enemies.png" "$out/colour-blind.png"
+echo "$out/colour-blind.png"
 # Just before and just after the hero reaches a section trigger: the next section is placed inside
 # complete fog. (popin-old-*.png are the same two moments before the fog was drawn in; not remade.)
 shot section-ahead "$run" --seconds 6.6
