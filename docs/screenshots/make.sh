@@ -29,11 +29,19 @@ shot start-screen "1.3 click adSkip" --seconds 3
 run="1.3 click adSkip
 2 click startplaybutt"
 shot run "$run" --seconds 7.2
-# Our own player some way in (--autoplay): a dense stretch with trees, spikes, coins and jumping enemies ahead.
+# Our own player some way in (--autoplay): a dense stretch with trees, spikes, water holes and coins, the hero just in front of a pine.
 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-run-enemies" --seed 4 --autoplay \
-  --seconds 24 --screenshot "$out/run-enemies.png" > /dev/null 2> "$work/run-enemies.err" \
+  --seconds 28 --screenshot "$out/run-enemies.png" > /dev/null 2> "$work/run-enemies.err" \
   || { echo "run-enemies: the game failed"; grep -v '^ALSA' "$work/run-enemies.err" | tail -n 5; exit 1; }
 echo "$out/run-enemies.png"
+# The same frame as players with each colour deficiency see it (colour-blind-old.png is the same frame
+# before the palette was made safe for them; not remade).
+python3 docs/screenshots/colour-blind.py "$out/run-enemies.png" "$out/colour-blind.png"
+echo "$out/colour-blind.png"
+# Just before and just after the hero reaches a section trigger: the next section is placed inside
+# complete fog. (popin-old-*.png are the same two moments before the fog was drawn in; not remade.)
+shot section-ahead "$run" --seconds 6.6
+shot section-placed "$run" --seconds 7.2
 # Into a water hole: the revive offer.
 shot revive-offer "$run" --seconds 14.5
 # The revive offer's video, part way through (the run stands still under it).

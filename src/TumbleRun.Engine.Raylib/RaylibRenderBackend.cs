@@ -43,8 +43,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         ClearBackground(frame.Background.ToRaylib());
         if (frame.HasCamera)
         {
-            // A sky that pales towards the fog colour, so the far track melts into it.
-            DrawRectangleGradientV(0, 0, GetRenderWidth(), GetRenderHeight(), frame.Background.ToRaylib(), frame.FogColor.ToRaylib());
+            DrawSky(frame);
         }
 
         int calls = scene.Draw(frame, GetRenderWidth(), GetRenderHeight());
@@ -70,6 +69,43 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         disposed = true;
         ui.Dispose();
         scene.Dispose();
+    }
+
+    /// <summary>
+    /// A sky that pales to the fog colour at the horizon, and fog colour below it: where the track ends
+    /// in complete fog there is no edge to see, so a section appearing there cannot be seen appearing.
+    /// </summary>
+    private static void DrawSky(RenderFrame frame)
+    {
+        int width = GetRenderWidth();
+        int height = GetRenderHeight();
+        int horizon = HorizonRow(frame.Camera, height);
+        var fog = frame.FogColor.ToRaylib();
+        if (horizon > 0)
+        {
+            DrawRectangleGradientV(0, 0, width, Math.Min(horizon, height), frame.Background.ToRaylib(), fog);
+        }
+
+        if (horizon < height)
+        {
+            DrawRectangle(0, Math.Max(horizon, 0), width, height - Math.Max(horizon, 0), fog);
+        }
+    }
+
+    /// <summary>The screen row of the horizon straight ahead; past the bottom when the camera looks straight up or down.</summary>
+    private static int HorizonRow(in CameraView camera, int height)
+    {
+        var ahead = new Vector3(camera.Forward.X, 0f, camera.Forward.Z);
+        var forward = camera.Forward.LengthSquared() > 1e-12f ? Vector3.Normalize(camera.Forward) : Vector3.UnitZ;
+        float depth = Vector3.Dot(ahead, forward);
+        if (ahead.LengthSquared() < 1e-8f || depth <= 1e-4f || camera.Up.LengthSquared() < 1e-12f)
+        {
+            return height;
+        }
+
+        float fov = camera.FieldOfView is > 0f and < 180f ? camera.FieldOfView : 60f;
+        float up = Vector3.Dot(ahead, Vector3.Normalize(camera.Up)) / depth / MathF.Tan(fov * MathF.PI / 360f);
+        return (int)MathF.Round((1f - up) * 0.5f * height);
     }
 
     /// <summary>Shows the frame drawn last once more (or a bare background before any), keeping the window alive.</summary>

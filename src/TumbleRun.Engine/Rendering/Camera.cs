@@ -28,6 +28,12 @@ public sealed partial class Camera : Component
     /// <summary>Where fog is complete; 0 for no fog.</summary>
     public float FogEnd { get; set; }
 
+    /// <summary>
+    /// Moves the drawn view only (a shake): the camera's own placement, and whatever the game reads of
+    /// it, stays where it is.
+    /// </summary>
+    public Vector3 ViewShake { get; set; }
+
     /// <summary>Width over height of the drawing surface.</summary>
     public float Aspect
     {

@@ -82,7 +82,7 @@ public sealed class RenderSystem
         {
             frame.HasCamera = true;
             poses.PlaceCamera(camera, tick, blend, out var eye, out var turn);
-            frame.Camera = camera.View(eye, turn);
+            frame.Camera = camera.View(eye + camera.ViewShake, turn);
             frame.Background = camera.Background;
             frame.FogColor = camera.FogColor;
             frame.FogStart = camera.FogStart;

@@ -82,7 +82,8 @@ public sealed partial class PowerUpIndicators : Script
         }
     }
 
-    private static (bool On, float Timer) Read(heroContrl hero, int row) => row switch
+    /// <summary>Whether the row's power-up runs, and its timer (seconds since its last pickup).</summary>
+    internal static (bool On, float Timer) Read(heroContrl hero, int row) => row switch
     {
         0 => (hero.isShield, hero.temShieldTime),
         1 => (hero.isSword, hero.temSwordTime),

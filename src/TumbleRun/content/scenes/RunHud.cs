@@ -28,6 +28,7 @@ public static class RunHud
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<setCamera>();
+        FeedbackLayer.Build(world, canvasObject);
         var ui = new HudKit(world);
 
         var metre = ui.Pill(canvasObject, "meterPill", new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(230f, 70f));

@@ -43,8 +43,8 @@ public static class RunScene
         cameraObject.Transform.Position = SpawnPoint + CameraOffset;
         cameraObject.Transform.LookAt(SpawnPoint + new Vector3(0f, 0f, 4f), Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FogStart = 30f;
-        camera.FogEnd = 70f;
+        camera.FogStart = 13f;
+        camera.FogEnd = 25f;
         cameraObject.AddComponent<camerafollow>();
 
         var music = world.CreateObject("BGM");

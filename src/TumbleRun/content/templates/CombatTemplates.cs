@@ -32,7 +32,7 @@ public static class CombatTemplates
     public static Template Walker(RunPalette p) =>
         new("walkMan", root =>
         {
-            Enemy(root, [p.Enemy, p.Shot, p.White, p.Black], r => r
+            Enemy(root, [p.Enemy, p.Glare, p.White, p.Black], r => r
                 .Add(ShapeKind.Cube, new Vector3(0f, 0.08f, 0f), new Vector3(0.62f, 0.5f, 0.46f), 0)
                 .Add(ShapeKind.Cube, new Vector3(0f, 0.52f, 0.02f), new Vector3(0.44f, 0.38f, 0.4f), 0)
                 .Add(ShapeKind.Cube, new Vector3(-0.1f, 0.56f, 0.22f), new Vector3(0.14f, 0.06f, 0.02f), Turn(Vector3.UnitZ, -0.35f), 1)
@@ -53,7 +53,7 @@ public static class CombatTemplates
     public static Template Jumper(RunPalette p) =>
         new("jumpman", root =>
         {
-            Enemy(root, [p.Hopper, p.Shot, p.Black, p.Steel], r => r
+            Enemy(root, [p.Hopper, p.Glare, p.Black, p.Steel], r => r
                 .Add(ShapeKind.Sphere, new Vector3(0f, 0.32f, 0f), new Vector3(0.66f, 0.6f, 0.62f), 0)
                 .Add(ShapeKind.Cube, new Vector3(0f, 0.46f, 0.28f), new Vector3(0.18f, 0.14f, 0.06f), Diamond, 1)
                 .Add(ShapeKind.Cylinder, new Vector3(0f, 0.24f, 0.32f), new Vector3(0.16f, 0.2f, 0.16f), FacingForward, 2)
@@ -67,8 +67,9 @@ public static class CombatTemplates
         });
 
     /// <summary>
-    /// A glowing shot on a kinematic body, so it meets trees and enemies that have none. The enemy's is a
-    /// spiked ball, seen coming; the hero's a flat star with a streak, seen from behind as it flies off.
+    /// A shot on a kinematic body, so it meets trees and enemies that have none. The enemy's is a dark
+    /// spiked ball, seen coming against the light floor; the hero's a flat gold star with a streak, seen
+    /// from behind as it flies off.
     /// </summary>
     public static Template Shot(string name, string tag, Material material, float speed, float life) =>
         new(name, root =>
@@ -107,7 +108,7 @@ public static class CombatTemplates
 
     /// <summary>A long handle with a broad curved blade and a spike behind, held at the hero's left.</summary>
     public static Template Axe(RunPalette p) =>
-        Held("axeHand", rightHand: false, midHand: false, [p.Bark, p.Steel], r => r
+        Held("axeHand", rightHand: false, midHand: false, [p.Bark, p.Iron], r => r
             .Add(ShapeKind.Cylinder, new Vector3(0f, 0.22f, 0f), new Vector3(0.07f, 0.86f, 0.07f), 0)
             .Add(ShapeKind.Cube, new Vector3(0.06f, 0.54f, 0f), new Vector3(0.18f, 0.18f, 0.07f), 1)
             .Add(ShapeKind.Cylinder, new Vector3(0.17f, 0.54f, 0f), new Vector3(0.38f, 0.06f, 0.38f), FacingForward, 1)

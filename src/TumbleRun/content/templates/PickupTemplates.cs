@@ -44,7 +44,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A long handle with a broad curved blade on one side.</summary>
-    public static Template Axe(RunPalette p) => PowerUp("axe", [p.Bark, p.Steel, p.GlowOrange], r =>
+    public static Template Axe(RunPalette p) => PowerUp("axe", [p.Bark, p.Iron, p.GlowOrange], r =>
     {
         Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.06f, 0.66f, 0.06f), Quaternion.Identity, 0);
         Upright(r, ShapeKind.Cube, At(0.08f, 0.5f), new Vector3(0.16f, 0.16f, 0.06f), Quaternion.Identity, 1);
@@ -60,7 +60,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A lightning bolt.</summary>
-    public static Template Speed(RunPalette p) => PowerUp("speed", [p.Yellow, p.Flash], r =>
+    public static Template Speed(RunPalette p) => PowerUp("speed", [p.Bolt, p.Flash], r =>
     {
         Upright(r, ShapeKind.Cube, At(0.03f, 0.58f), new Vector3(0.11f, 0.38f, 0.07f), Slant, 0);
         Upright(r, ShapeKind.Cube, At(0f, 0.4f), new Vector3(0.28f, 0.09f, 0.07f), Quaternion.Identity, 0);

@@ -4,7 +4,10 @@ namespace TumbleRun.Content.Templates;
 
 /// <summary>
 /// The run's materials, made once per run scene and shared by every object that wears them, so a
-/// thousand coins are one material, not a thousand.
+/// thousand coins are one material, not a thousand. Lightness carries the meaning as well as hue, so
+/// the track reads the same to a colour-blind player: what harms is darker than every floor (trees
+/// darkest, then the spikes' plate, the enemies, the water), what is collected (coins) is lighter, and the heroes
+/// stand well clear of the trees and the enemies.
 /// </summary>
 public sealed class RunPalette
 {
@@ -12,15 +15,15 @@ public sealed class RunPalette
 
     public Material Black { get; } = new("black", new Color(25, 25, 30));
 
-    public Material Red { get; } = new("red", new Color(215, 60, 50));
+    public Material Red { get; } = new("red", new Color(245, 110, 95));
 
-    public Material Danger { get; } = new("danger", new Color(180, 40, 35));
+    public Material Danger { get; } = new("danger", new Color(92, 16, 18));
 
-    public Material Blue { get; } = new("blue", new Color(60, 110, 220));
+    public Material Blue { get; } = new("blue", new Color(95, 145, 240));
 
     public Material Yellow { get; } = new("yellow", new Color(240, 200, 50));
 
-    public Material Purple { get; } = new("purple", new Color(140, 80, 200));
+    public Material Purple { get; } = new("purple", new Color(175, 120, 230));
 
     public Material Orange { get; } = new("orange", new Color(240, 135, 40));
 
@@ -32,9 +35,9 @@ public sealed class RunPalette
 
     public Material Grass { get; } = new("grass", new Color(110, 180, 90));
 
-    public Material Meadow { get; } = new("meadow", new Color(140, 195, 95));
+    public Material Meadow { get; } = new("meadow", new Color(130, 180, 90));
 
-    public Material Sand { get; } = new("sand", new Color(210, 182, 122));
+    public Material Sand { get; } = new("sand", new Color(195, 170, 115));
 
     public Material Stone { get; } = new("stone", new Color(150, 150, 160));
 
@@ -44,29 +47,38 @@ public sealed class RunPalette
 
     public Material Bark { get; } = new("bark", new Color(110, 75, 45));
 
-    public Material Leaves { get; } = new("leaves", new Color(40, 120, 55));
+    public Material Leaves { get; } = new("leaves", new Color(22, 66, 32));
 
-    public Material Pine { get; } = new("pine", new Color(30, 95, 70));
+    public Material Pine { get; } = new("pine", new Color(14, 50, 38));
 
     public Material Steel { get; } = new("steel", new Color(185, 190, 200));
 
-    public Material Water { get; } = new("water", new Color(40, 105, 200, 215), Material.TransparentQueue);
+    /// <summary>The axe's head: darker than the sword's steel, so the two pickups differ in more than shape.</summary>
+    public Material Iron { get; } = new("iron", new Color(70, 72, 82));
 
-    public Material Gold { get; } = new("gold", new Color(250, 205, 40)) { Unlit = true };
+    public Material Water { get; } = new("water", new Color(28, 80, 175, 215), Material.TransparentQueue);
+
+    public Material Gold { get; } = new("gold", new Color(255, 222, 70)) { Unlit = true };
 
     public Material GoldDeep { get; } = new("goldDeep", new Color(235, 160, 25));
 
-    public Material Shield { get; } = new("shield", new Color(80, 200, 235));
+    public Material Shield { get; } = new("shield", new Color(35, 95, 190));
 
     public Material Bubble { get; } = new("bubble", new Color(110, 210, 255, 90), Material.TransparentQueue) { Unlit = true };
 
     public Material Skin { get; } = new("skin", new Color(235, 185, 140));
 
-    public Material Enemy { get; } = new("enemy", new Color(120, 40, 60));
+    public Material Enemy { get; } = new("enemy", new Color(140, 60, 150));
 
-    public Material Hopper { get; } = new("hopper", new Color(60, 70, 85));
+    public Material Hopper { get; } = new("hopper", new Color(120, 70, 130));
 
-    public Material Shot { get; } = new("shot", new Color(255, 120, 30)) { Unlit = true };
+    /// <summary>The enemies' eyes and the fire of a blast: hot orange.</summary>
+    public Material Glare { get; } = new("glare", new Color(255, 120, 30)) { Unlit = true };
+
+    /// <summary>The speed pickup's bolt: the palest of the pickups.</summary>
+    public Material Bolt { get; } = new("bolt", new Color(255, 240, 120)) { Unlit = true };
+
+    public Material Shot { get; } = new("shot", new Color(50, 20, 30)) { Unlit = true };
 
     public Material GlowWhite { get; } = new("glowWhite", new Color(235, 240, 255, 170), Material.TransparentQueue) { Unlit = true };
 

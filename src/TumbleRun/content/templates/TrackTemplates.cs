@@ -85,7 +85,7 @@ public static class TrackTemplates
             collider.Center = new Vector3(0f, (0.4f + height) / 2f, 0f);
         });
 
-    /// <summary>Four steel points on a red plate, so it reads as danger from afar.</summary>
+    /// <summary>Four light steel points on a near-black red plate: the contrast reads as danger from afar, in any colour vision.</summary>
     public static Template Spikes(RunPalette p) =>
         new("jianchi", root =>
         {

@@ -1,0 +1,26 @@
+using TumbleRun.Engine;
+using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.UI;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Content.Scenes;
+
+/// <summary>The run's feedback: a full-screen flash over the world, made first so the whole HUD draws over it, and the script that drives it.</summary>
+public static class FeedbackLayer
+{
+    public const string FlashName = "hitFlash";
+
+    public static HudFeedback Build(World world, SceneObject canvas)
+    {
+        var flash = world.CreateObject(FlashName, canvas.Transform);
+        flash.AddComponent<UiRect>().Stretch = true;
+        var image = flash.AddComponent<UiImage>();
+        image.Color = Color.Clear;
+        image.RaycastTarget = false;
+
+        var feedback = canvas.AddComponent<HudFeedback>();
+        feedback.flash = image;
+        return feedback;
+    }
+}
