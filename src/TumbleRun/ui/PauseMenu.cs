@@ -65,11 +65,14 @@ public sealed class PauseMenu : Script
                 Resume();
             }
         }
-        else if (toggle || focusLost)
+        else if ((toggle || focusLost) && !RunIsLost)
         {
             Pause();
         }
     }
+
+    /// <summary>With "Run over" up there is nothing to hold still, and Start belongs to the retry.</summary>
+    private static bool RunIsLost => UImain.instance.UIGo[1].ActiveSelf;
 
     // The clock belongs to the whole game, so a run that goes while paused must not leave time stopped.
     protected override void OnDisable() => World.Clock.TimeScale = 1f;
