@@ -50,9 +50,18 @@ public sealed partial class UIstart
         AdvManager.Instance.ShowRewardAd(issucc =>
         {
             // The result can come after the screen has gone; then it changes nothing.
-            if (issucc && instance == this && !IsDestroyed)
+            if (instance != this || IsDestroyed)
+            {
+                return;
+            }
+
+            if (issucc)
             {
                 advgetHero(heroIndex);
+            }
+            else
+            {
+                notice.Show(PanelNotice.NoVideo);
             }
         });
     }
@@ -78,6 +87,7 @@ public sealed partial class UIstart
 
         if (!shop.instace.spendCoin(HeroCost))
         {
+            notice.Show(PanelNotice.CoinsNeeded(HeroCost));
             return;
         }
 

@@ -24,6 +24,7 @@ internal static class RunPanels
         Centre(ui.Button(panel, "btSpendCoinLive", "Pay 23 coins", default, default, ButtonSize, HudKit.Warm), 284f);
         Centre(ui.Button(panel, "gameoverSeeAd", "Watch an ad", default, default, ButtonSize, HudKit.Cool), 368f);
         Centre(ui.Button(panel, "btLoadlostMenu", "Give up", default, default, ButtonSize, HudKit.Quiet), 452f);
+        Notice(ui, panel, 528f);
         return panel;
     }
 
@@ -46,6 +47,8 @@ internal static class RunPanels
         Centre(ui.Button(panel, "SeeAdGet23G", "Watch an ad: +23 coins", default, default, ButtonSize, HudKit.Cool), 368f);
         Centre(ui.Button(panel, "ButtonQ", "Leave", default, default, ButtonSize, HudKit.Quiet), 452f);
 
+        Notice(ui, panel, 528f);
+
         var results = panel.AddComponent<RunResults>();
         results.metres = metres;
         results.coins = coins;
@@ -53,6 +56,13 @@ internal static class RunPanels
         results.newBest = newBest;
         results.retry = retry.RequireComponent<UiButton>();
         return panel;
+    }
+
+    /// <summary>Why a paid action of the panel did not happen, under its buttons.</summary>
+    private static void Notice(HudKit ui, SceneObject panel, float y)
+    {
+        var line = Centre(ui.Label(panel, panel.Name + "Notice", 30, default, default, TextAlign.Center, HudKit.Alert), y);
+        panel.AddComponent<PanelNotice>().line = line;
     }
 
     /// <summary>
