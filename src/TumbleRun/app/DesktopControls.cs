@@ -79,7 +79,8 @@ public sealed class DesktopControls : IPreferencesHost
             ChangeSound(world, Preferences.WithVolume(Preferences.Volume + 1) with { Muted = false });
         }
 
-        if (window is { IsOpen: true } open && open.IsFullscreen != Preferences.Fullscreen)
+        // A switch the options asked for and the window has not made yet is not the window's own.
+        if (window is { IsOpen: true, PendingFullscreen: null } open && open.IsFullscreen != Preferences.Fullscreen)
         {
             Keep(world, Preferences with { Fullscreen = open.IsFullscreen });
         }

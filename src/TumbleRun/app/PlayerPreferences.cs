@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TumbleRun.Engine;
 
 namespace TumbleRun.App;
@@ -16,18 +17,12 @@ public interface IPreferencesHost : IFrameService
 
 public static class PlayerPreferences
 {
-    /// <summary>The process's preferences; a run without a window keeps them in memory, never in a file.</summary>
-    public static IPreferencesHost Of(World world)
-    {
-        if (world.GetService<IPreferencesHost>() is { } host)
-        {
-            return host;
-        }
+    // A world without a host of its own keeps them here, so a host that comes later still takes over.
+    private static readonly ConditionalWeakTable<World, MemoryPreferences> Memory = [];
 
-        var memory = new MemoryPreferences();
-        world.AddService(memory);
-        return memory;
-    }
+    /// <summary>The process's preferences; a run without a window keeps them in memory, never in a file.</summary>
+    public static IPreferencesHost Of(World world) =>
+        world.GetService<IPreferencesHost>() ?? Memory.GetValue(world, static _ => new MemoryPreferences());
 
     /// <summary>What the world itself does with the preferences: the sound and the size of every text.</summary>
     public static void Apply(World world, DesktopPreferences preferences)
