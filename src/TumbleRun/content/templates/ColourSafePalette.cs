@@ -3,9 +3,9 @@ using TumbleRun.Engine.Rendering;
 namespace TumbleRun.Content.Templates;
 
 /// <summary>
-/// The colour-blind-safe look: the run's telling colours moved onto a palette whose hues stay apart
-/// under protanopia, deuteranopia and tritanopia, with the things that must not be confused (the red
-/// hero and the green trees, spikes and enemies, shots and coins) also far apart in lightness.
+/// The colour-blind-safe look: the run's telling colours moved onto a set of hues picked to stay apart
+/// for colour-blind players, with the things that must not be confused (the red hero and the green
+/// trees, spikes and enemies, shots and coins) also far apart in lightness.
 /// </summary>
 public static class ColourSafePalette
 {
