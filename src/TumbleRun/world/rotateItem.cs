@@ -10,10 +10,14 @@ public sealed class rotateItem : Script
     /// <summary>Degrees per second of game time.</summary>
     public float speed = 30f;
 
-    // Under reduced motion pickups stand still.
+    [NotCopied]
+    private IPreferencesHost? preferences;
+
+    // Under reduced motion pickups stand still. The host is looked up once: a pickup steps fifty times a second.
     protected override void OnPhysicsStep()
     {
-        if (!PlayerPreferences.Of(World).Preferences.ReducedMotion)
+        preferences ??= PlayerPreferences.Of(World);
+        if (!preferences.Preferences.ReducedMotion)
         {
             Transform.RotateLocal(Vector3.UnitZ, speed * World.Clock.DeltaTime);
         }
