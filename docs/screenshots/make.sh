@@ -44,6 +44,9 @@ shot section-ahead "$run" --seconds 6.6
 shot section-placed "$run" --seconds 7.2
 # Into a water hole: the revive offer.
 shot revive-offer "$run" --seconds 14.5
+# Given up: the run's tally, with R (or Enter, or the pad's Start) to run again.
+shot results "$run
+14.7 click btLoadlostMenu" --seconds 15.5
 # The revive offer's video, part way through (the run stands still under it).
 shot rewarded-video "$run
 14.7 click gameoverSeeAd" --seconds 19
@@ -51,3 +54,12 @@ shot rewarded-video "$run
 shot pause "1.3 click adSkip
 2 click startplaybutt
 6.5 key Escape" --seconds 8.5
+# The options, opened from the start screen.
+shot options "1.3 click adSkip
+2 click btOptions" --seconds 2.5
+# The keys page, a clash refused: D already steps right.
+shot options-keys "1.3 click adSkip
+2 click btOptions
+2.3 click optControls
+2.6 click bindStepLeft1
+2.9 key D" --seconds 3.2

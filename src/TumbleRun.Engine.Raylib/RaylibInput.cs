@@ -69,6 +69,9 @@ internal sealed class RaylibInput
         Key.F11 => (KeyboardKey.F11, KeyboardKey.Null),
         Key.Minus => (KeyboardKey.Minus, KeyboardKey.KpSubtract),
         Key.Equals => (KeyboardKey.Equal, KeyboardKey.KpAdd),
+
+        // The other letters, which raylib names alike.
+        _ when key.ToString() is { Length: 1 } letter => (Enum.Parse<KeyboardKey>(letter), KeyboardKey.Null),
         _ => (KeyboardKey.Null, KeyboardKey.Null),
     };
 }

@@ -57,7 +57,10 @@ internal sealed unsafe class UiPass : IDisposable
         return 0;
     }
 
-    /// <summary>Lines aligned in the bounds and centred vertically as a block; returns the font texture.</summary>
+    /// <summary>
+    /// Lines aligned in the bounds and centred vertically as a block, made smaller when the widest would
+    /// not fit across (a large text size in a small button); returns the font texture.
+    /// </summary>
     private uint DrawText(in UiDrawItem item)
     {
         var text = item.Text;
@@ -66,12 +69,9 @@ internal sealed unsafe class UiPass : IDisposable
             return uint.MaxValue;
         }
 
-        int size = FontCache.SizeFor(item.FontSize);
-        var font = fonts.Get(size);
-
-        // Drawn at the loaded pixel height, so glyphs land one texel per pixel.
-        float drawSize = MathF.Abs(item.FontSize - size) < 1f ? size : item.FontSize;
         var color = item.Color.ToRaylib();
+        Font font;
+        float drawSize;
         if (IsShortPlainLine(text))
         {
             // Counters change every moment; a short plain line is drawn straight from the string, so a
@@ -84,13 +84,32 @@ internal sealed unsafe class UiPass : IDisposable
                 glyphs[i] = Glyphs.IndexOf(text[i]);
             }
 
+            (font, drawSize) = Pick(item.FontSize);
+            float across = Measure(font, glyphs) / font.BaseSize;
+            if (across * drawSize > item.Bounds.Width)
+            {
+                (font, drawSize) = Pick(item.Bounds.Width / across);
+            }
+
             DrawLine(font, codepoints, glyphs, item, item.Bounds.Y + ((item.Bounds.Height - drawSize) / 2f), drawSize, color);
             return font.Texture.Id;
         }
 
         var run = texts.Get(text);
-        float gap = MathF.Round(drawSize * LineGap);
         var lines = run.Lines;
+        (font, drawSize) = Pick(item.FontSize);
+        float widest = 0f;
+        foreach (var (start, length) in lines)
+        {
+            widest = MathF.Max(widest, Measure(font, run.GlyphIndices.AsSpan(start, length)) / font.BaseSize);
+        }
+
+        if (widest * drawSize > item.Bounds.Width)
+        {
+            (font, drawSize) = Pick(item.Bounds.Width / widest);
+        }
+
+        float gap = MathF.Round(drawSize * LineGap);
         float blockHeight = (lines.Length * drawSize) + ((lines.Length - 1) * gap);
         float y = item.Bounds.Y + ((item.Bounds.Height - blockHeight) / 2f);
         foreach (var (start, length) in lines)
@@ -100,6 +119,14 @@ internal sealed unsafe class UiPass : IDisposable
         }
 
         return font.Texture.Id;
+    }
+
+    /// <summary>The loaded font for a pixel height, and the height to draw at: the font's own when it is that near, so glyphs land one texel per pixel.</summary>
+    private (Font Font, float DrawSize) Pick(float fontSize)
+    {
+        int size = FontCache.SizeFor(fontSize);
+        var font = fonts.Get(size);
+        return (font, MathF.Abs(fontSize - size) < 1f ? size : fontSize);
     }
 
     private static bool IsShortPlainLine(string text)

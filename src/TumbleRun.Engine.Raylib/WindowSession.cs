@@ -23,7 +23,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
-    private readonly FrameLimiter limiter;
+    private FrameLimiter limiter;
     private long frames;
 
     public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer)
@@ -70,6 +70,8 @@ internal sealed class WindowSession : IDisposable
             {
                 fullscreen.Toggle();
             }
+
+            DoRequests();
 
             Report();
             input.Read(world.Input);
@@ -124,6 +126,32 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
+    /// <summary>What the game asked of the window through its state: full screen, a size, a frame cap.</summary>
+    private void DoRequests()
+    {
+        if (options.State is not { } state)
+        {
+            return;
+        }
+
+        if (state.PendingFullscreen is bool on && on != IsWindowFullscreen())
+        {
+            fullscreen.Toggle();
+        }
+
+        if (state.PendingSize is var (width, height) && !IsWindowFullscreen())
+        {
+            SetWindowSize(width, height);
+        }
+
+        if (state.FrameCapPending)
+        {
+            limiter = new FrameLimiter(state.PendingFrameCap ?? MonitorRate(), unlessVsync: state.PendingFrameCap is null && options.Vsync);
+        }
+
+        state.ClearRequests();
+    }
+
     /// <summary>Frames a second of the monitor the window is on; 60 where the system does not say.</summary>
     private static int MonitorRate()
     {
@@ -133,6 +161,7 @@ internal sealed class WindowSession : IDisposable
 
     private bool ShouldStop() =>
         WindowShouldClose()
+        || world.QuitRequested
         || (options.MaxFrames is long maxFrames && frames >= maxFrames)
         || TimeIsUp();
 

@@ -76,6 +76,11 @@ public sealed partial class World
 
     internal ScriptDispatch Dispatch { get; }
 
+    /// <summary>The game asked to end (its Quit button); the host stops after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Adds a subsystem that runs once a frame, before the per-frame handlers.</summary>
     public void AddService(IFrameService service) => services.Add(service);
 

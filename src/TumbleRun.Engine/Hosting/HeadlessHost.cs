@@ -45,7 +45,7 @@ public sealed class HeadlessHost
             beforeTick?.Invoke(world);
         }
 
-        while (!StopRequested && !TimeIsUp())
+        while (!StopRequested && !world.QuitRequested && !TimeIsUp())
         {
             if (maxFrames is long frames && FramesRun >= frames)
             {

@@ -23,6 +23,9 @@ public sealed partial class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
+    /// <summary>Every text is drawn this much larger than laid out (1 for as laid out); the player's text size.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Adds the UI to draw, over the 3D view, in order: canvases by sort order then age, each depth first.</summary>
     public void BuildDrawList(List<UiDrawItem> items)
     {

@@ -26,7 +26,7 @@ public sealed partial class UiText : UiGraphic
             Bounds = rect,
             Color = color,
             Text = Text,
-            FontSize = FontSize * scale,
+            FontSize = FontSize * scale * World.Ui.TextScale,
             Align = Align,
         });
     }

@@ -11,7 +11,7 @@ namespace TumbleRun.App;
 /// turn the master volume down and up a step. Each change shows a short notice and is kept in the
 /// preferences file at once; a switch to or from full screen is kept the same way.
 /// </summary>
-public sealed class DesktopControls : IFrameService
+public sealed class DesktopControls : IPreferencesHost
 {
     private readonly PreferencesWriter writer;
     private readonly WindowState? window;
@@ -31,11 +31,36 @@ public sealed class DesktopControls : IFrameService
     // Volume and mute belong to the desktop, not to the game, so they work under a full-screen ad too.
     public bool RunsWhileHeld => true;
 
-    /// <summary>Puts the preferred volume on the world's sound.</summary>
-    public void Apply(World world)
+    public bool HasWindow => window is not null;
+
+    /// <summary>Puts the preferred volume and text size on the world.</summary>
+    public void Apply(World world) => PlayerPreferences.Apply(world, Preferences);
+
+    /// <summary>A change from the options screen: kept, put into effect, and passed on to the window.</summary>
+    public void Change(World world, DesktopPreferences next)
     {
-        world.Audio.MasterVolume = Preferences.MasterVolume;
-        world.Audio.Muted = Preferences.Muted;
+        var before = Preferences;
+        Keep(world, next);
+        Apply(world);
+        if (window is null)
+        {
+            return;
+        }
+
+        if (next.Fullscreen != before.Fullscreen)
+        {
+            window.RequestFullscreen(next.Fullscreen);
+        }
+
+        if (next.Width != before.Width || next.Height != before.Height)
+        {
+            window.RequestSize(next.Width, next.Height);
+        }
+
+        if (next.FrameCap != before.FrameCap)
+        {
+            window.RequestFrameCap(next.FrameCap);
+        }
     }
 
     public void Update(World world)
@@ -43,18 +68,19 @@ public sealed class DesktopControls : IFrameService
         var input = world.Input;
         if (input.WasPressed(Key.M))
         {
-            Change(world, Preferences with { Muted = !Preferences.Muted });
+            ChangeSound(world, Preferences with { Muted = !Preferences.Muted });
         }
         else if (input.WasPressed(Key.Minus))
         {
-            Change(world, Preferences.WithVolume(Preferences.Volume - 1) with { Muted = false });
+            ChangeSound(world, Preferences.WithVolume(Preferences.Volume - 1) with { Muted = false });
         }
         else if (input.WasPressed(Key.Equals))
         {
-            Change(world, Preferences.WithVolume(Preferences.Volume + 1) with { Muted = false });
+            ChangeSound(world, Preferences.WithVolume(Preferences.Volume + 1) with { Muted = false });
         }
 
-        if (window is { IsOpen: true } open && open.IsFullscreen != Preferences.Fullscreen)
+        // A switch the options asked for and the window has not made yet is not the window's own.
+        if (window is { IsOpen: true, PendingFullscreen: null } open && open.IsFullscreen != Preferences.Fullscreen)
         {
             Keep(world, Preferences with { Fullscreen = open.IsFullscreen });
         }
@@ -71,7 +97,7 @@ public sealed class DesktopControls : IFrameService
         }
     }
 
-    private void Change(World world, DesktopPreferences next)
+    private void ChangeSound(World world, DesktopPreferences next)
     {
         Keep(world, next);
         Apply(world);

@@ -27,9 +27,22 @@ public sealed record DesktopPreferences
     /// <summary>Most frames a second the window draws: null for the monitor's rate, 0 for no cap.</summary>
     public int? FrameCap { get; init; }
 
+    /// <summary>Text drawn at this share of its laid-out size, in per cent: 100, 125 or 150.</summary>
+    public int TextSize { get; init; } = 100;
+
+    /// <summary>No swaying, spinning or shaking that is only for show.</summary>
+    public bool ReducedMotion { get; init; }
+
+    /// <summary>Colours chosen to stay apart under every common colour blindness.</summary>
+    public bool ColourSafe { get; init; }
+
+    public KeyBindings Keys { get; init; } = KeyBindings.Default;
+
     public float MasterVolume => (float)Volume / MaxVolume;
 
     public DesktopPreferences WithVolume(int volume) => this with { Volume = Math.Clamp(volume, 0, MaxVolume) };
+
+    public static bool IsTextSize(int percent) => percent is 100 or 125 or 150;
 
     /// <summary>A frame cap the window can keep: none (0), or a rate from a slide show's to beyond any monitor's.</summary>
     public static bool IsFrameCap(int fps) => fps == 0 || fps is >= MinFrameCap and <= MaxFrameCap;

@@ -55,6 +55,8 @@ public static class PreferencesFile
 
     public static string Write(DesktopPreferences p) =>
         string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n")
+        + string.Create(CultureInfo.InvariantCulture, $"textsize={p.TextSize}\nreducedmotion={Flag(p.ReducedMotion)}\ncoloursafe={Flag(p.ColourSafe)}\n")
+        + PreferenceKeys.WriteBindings(p.Keys)
         + (p.FrameCap is int fps ? string.Create(CultureInfo.InvariantCulture, $"fps={fps}\n") : string.Empty);
 
     /// <summary>Reads the file's text; on a bad file returns what is wrong with it.</summary>
@@ -96,6 +98,11 @@ public static class PreferencesFile
             return $"the window size {read.Width}x{read.Height} is out of range";
         }
 
+        if (!read.Keys.IsConsistent())
+        {
+            return "a key or pad button is bound twice, or to one the game keeps";
+        }
+
         preferences = read;
         return null;
     }
@@ -108,6 +115,10 @@ public static class PreferencesFile
         "width" => p with { Width = value },
         "height" => p with { Height = value },
         "fps" when DesktopPreferences.IsFrameCap(value) => p with { FrameCap = value },
+        "textsize" when DesktopPreferences.IsTextSize(value) => p with { TextSize = value },
+        "reducedmotion" when value <= 1 => p with { ReducedMotion = value == 1 },
+        "coloursafe" when value <= 1 => p with { ColourSafe = value == 1 },
+        _ when PreferenceKeys.ReadBinding(p.Keys, key, value) is { } keys => p with { Keys = keys },
         _ => null,
     };
 

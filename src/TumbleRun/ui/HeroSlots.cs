@@ -26,6 +26,9 @@ public static class HeroSlots
         return 1 - (heroIndex / Spacing);
     }
 
+    /// <summary>The row position that shows hero 1 to 6.</summary>
+    public static int IndexOf(int number) => -Spacing * (number - 1);
+
     /// <summary>The key that holds 1 once hero 2 to 6 is owned; null for hero 1, who is always owned, and for no hero.</summary>
     public static string? OwnershipKey(int heroIndex) =>
         Number(heroIndex) is var n && n >= 2 ? OwnedKeys[n - 2] : null;

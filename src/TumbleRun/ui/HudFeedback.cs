@@ -1,3 +1,4 @@
+using TumbleRun.App;
 using System.Numerics;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Rendering;
@@ -56,9 +57,6 @@ public sealed partial class HudFeedback : Script
     private float[] lastTimer = [];
 
     [NotCopied]
-    private FeedbackSettings settings = null!;
-
-    [NotCopied]
     private float coinFontSize;
 
     [NotCopied]
@@ -94,9 +92,11 @@ public sealed partial class HudFeedback : Script
     /// <summary>Seconds left of the hit or death flash and shake.</summary>
     public float JoltLeft => jolt;
 
+    // The player's "reduced motion" preference: no shake, no flash and no size pulse.
+    private bool ReducedMotion => PlayerPreferences.Of(World).Preferences.ReducedMotion;
+
     protected override void OnStart()
     {
-        settings = FeedbackSettings.Of(World);
         indicators = Named(PowerUpHud.RootName).RequireComponent<PowerUpIndicators>();
         coins = Named("Coin").RequireComponent<UiText>();
         int rows = indicators.rows.Length;
@@ -139,7 +139,7 @@ public sealed partial class HudFeedback : Script
 
         coinPulse = MathF.Max(0f, coinPulse - dt);
         float pulse = MathF.Sin(MathF.PI * (coinPulse / CoinPulseSeconds));
-        coins.FontSize = settings.ReducedMotion ? coinFontSize : coinFontSize * (1f + (CoinPulseGrowth * pulse));
+        coins.FontSize = ReducedMotion ? coinFontSize : coinFontSize * (1f + (CoinPulseGrowth * pulse));
         coins.Color = Mix(coinColor, Color.White, pulse);
 
         jolt = MathF.Max(0f, jolt - dt);
@@ -228,7 +228,7 @@ public sealed partial class HudFeedback : Script
     private void ShowJolt(float dt)
     {
         float left = joltLength > 0f ? jolt / joltLength : 0f;
-        bool moving = !settings.ReducedMotion && left > 0f;
+        bool moving = !ReducedMotion && left > 0f;
         flash.Color = moving ? joltColor.WithAlpha((byte)(joltColor.A * left)) : Color.Clear;
         if (World.Rendering.MainCamera is not { } camera)
         {

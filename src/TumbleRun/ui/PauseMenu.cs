@@ -1,3 +1,4 @@
+using TumbleRun.App;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
@@ -7,7 +8,7 @@ namespace TumbleRun.Ui;
 /// <summary>
 /// Holds the run still: Esc, P or the gamepad's start button, or the window losing the focus, stops game time and shows the pause
 /// panel; the same again, the gamepad's east button or the resume button lets the run go on, its leave button goes back to the start
-/// screen. Real-time things (ads, timed returns) go on while the run stands still.
+/// screen, its options and help buttons open those screens over it. Real-time things (ads, timed returns) go on while the run stands still.
 /// </summary>
 public sealed partial class PauseMenu : Script
 {
@@ -20,6 +21,14 @@ public sealed partial class PauseMenu : Script
     public SceneObject resume = null!;
 
     public SceneObject leave = null!;
+
+    public SceneObject options = null!;
+
+    public SceneObject help = null!;
+
+    public OptionsScreen optionsScreen = null!;
+
+    public HelpScreen helpScreen = null!;
 
     private readonly Action<SceneObject> clicked;
 
@@ -49,13 +58,21 @@ public sealed partial class PauseMenu : Script
     {
         UiClickListener.Get(resume).Clicked += clicked;
         UiClickListener.Get(leave).Clicked += clicked;
+        UiClickListener.Get(options).Clicked += clicked;
+        UiClickListener.Get(help).Clicked += clicked;
         panel.SetActive(false);
     }
 
     protected override void OnFrame()
     {
+        // Over the pause panel the options and help have the keys.
+        if (optionsScreen.HoldsKeys || helpScreen.HoldsKeys)
+        {
+            return;
+        }
+
         var input = World.Input;
-        bool toggle = input.WasPressed(Key.Escape) || input.WasPressed(Key.P) || input.WasPressed(GamepadButton.Start);
+        bool toggle = PlayerPreferences.Of(World).Preferences.Keys.WasPressed(input, GameAction.Pause);
         bool focusLost = hadFocus && !input.HasFocus;
         hadFocus = input.HasFocus;
         if (IsPaused)
@@ -65,11 +82,14 @@ public sealed partial class PauseMenu : Script
                 Resume();
             }
         }
-        else if (toggle || focusLost)
+        else if ((toggle || focusLost) && !RunIsLost)
         {
             Pause();
         }
     }
+
+    /// <summary>With "Run over" up there is nothing to hold still, and Start belongs to the retry.</summary>
+    private static bool RunIsLost => UImain.instance.UIGo[1].ActiveSelf;
 
     // The clock belongs to the whole game, so a run that goes while paused must not leave time stopped.
     protected override void OnDisable() => World.Clock.TimeScale = 1f;
@@ -84,6 +104,14 @@ public sealed partial class PauseMenu : Script
         {
             Resume();
             UImain.instance.Leave();
+        }
+        else if (go == options)
+        {
+            optionsScreen.Open();
+        }
+        else if (go == help)
+        {
+            helpScreen.Open();
         }
     }
 }

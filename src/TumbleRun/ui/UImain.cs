@@ -1,4 +1,5 @@
 using TumbleRun.Ads;
+using TumbleRun.App;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
@@ -9,8 +10,8 @@ namespace TumbleRun.Ui;
 
 /// <summary>
 /// The run's HUD: its texts and panels for the run manager, its buttons, and the steering. A swipe, or
-/// a press of Left/Right, A/D or the d-pad, asks the hero for one step to that side; Space, E or the gamepad's
-/// south button presses the skill button.
+/// a press of the step keys (Left/Right, A/D or the d-pad unless the player chose others), asks the hero
+/// for one step to that side; the skill keys (Space, E or the gamepad's south button) press the skill button.
 /// </summary>
 public sealed partial class UImain : Script
 {
@@ -144,19 +145,22 @@ public sealed partial class UImain : Script
         }
 
         var input = World.Input;
-        if (input.WasPressed(Key.Left) || input.WasPressed(Key.A) || input.WasPressed(GamepadButton.DpadLeft))
+        var keys = PlayerPreferences.Of(World).Preferences.Keys;
+        if (keys.WasPressed(input, GameAction.StepLeft))
         {
             RequestStep(right: false);
         }
 
-        if (input.WasPressed(Key.Right) || input.WasPressed(Key.D) || input.WasPressed(GamepadButton.DpadRight))
+        if (keys.WasPressed(input, GameAction.StepRight))
         {
             RequestStep(right: true);
         }
 
         // The gamepad's south button belongs to a menu's buttons while one is up.
-        bool padSkill = input.WasPressed(GamepadButton.South) && !World.Ui.HasFocusTargets;
-        if ((input.WasPressed(Key.Space) || input.WasPressed(Key.E) || padSkill) && btSkill.ActiveSelf)
+        var pad = keys.PadOf(GameAction.Skill);
+        bool padSkill = input.WasPressed(pad) && (pad != GamepadButton.South || !World.Ui.HasFocusTargets);
+        bool keySkill = input.WasPressed(keys.KeyOf(GameAction.Skill, 0)) || input.WasPressed(keys.KeyOf(GameAction.Skill, 1));
+        if ((keySkill || padSkill) && btSkill.ActiveSelf)
         {
             OnButtonClick(btSkill);
         }

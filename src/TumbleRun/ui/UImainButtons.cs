@@ -26,6 +26,7 @@ public sealed partial class UImain
         else if (go == spend200GLive)
         {
             GameManger.instace.spend200Glive();
+            SayIfNotRevived();
         }
         else if (go == btLoadlostMenu)
         {
@@ -71,6 +72,10 @@ public sealed partial class UImain
         {
             save.instance.Save(AdCoins, StoredKeys.Coin);
         }
+        else if (!Gone)
+        {
+            PanelNotice.Of(UIGo[1]).Show(PanelNotice.NoVideo);
+        }
     }
 
     private void OnReviveAdResult(bool watched)
@@ -78,6 +83,19 @@ public sealed partial class UImain
         if (watched && !Gone)
         {
             GameManger.instace.seeAdReset();
+        }
+        else if (!Gone)
+        {
+            PanelNotice.Of(UIGo[0]).Show(PanelNotice.NoVideo);
+        }
+    }
+
+    // The offer stays up only when the paid revive did not happen, and while it is up that is the coins.
+    private void SayIfNotRevived()
+    {
+        if (UIGo[0].ActiveSelf)
+        {
+            PanelNotice.Of(UIGo[0]).Show(PanelNotice.CoinsNeeded(GameManger.RevivePrice));
         }
     }
 }

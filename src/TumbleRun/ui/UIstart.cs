@@ -55,6 +55,9 @@ public sealed partial class UIstart : Script
 
     public List<Transform> heroList = [];
 
+    /// <summary>Says why a purchase or an unlock did not happen.</summary>
+    public PanelNotice notice = null!;
+
     /// <summary>The stored balance, read afresh.</summary>
     public int YourCoin
     {

@@ -31,10 +31,13 @@ public sealed partial class UIstart
     public void StartPlayClick()
     {
         audicomp.PlayOneShot(sound[0]);
-        setHeroIndex(heroIndex);
         if (checkHeroCanUse(heroIndex))
         {
             LoadRun();
+        }
+        else
+        {
+            setHeroIndex(heroIndex);
         }
     }
 
@@ -47,21 +50,23 @@ public sealed partial class UIstart
         AdvManager.Instance.ShowRewardAd(issucc =>
         {
             // The result can come after the screen has gone; then it changes nothing.
-            if (issucc && instance == this && !IsDestroyed)
+            if (instance != this || IsDestroyed)
+            {
+                return;
+            }
+
+            if (issucc)
             {
                 advgetHero(heroIndex);
+            }
+            else
+            {
+                notice.Show(PanelNotice.NoVideo);
             }
         });
     }
 
-    public void setHeroIndex(int x)
-    {
-        int hero = HeroSlots.Number(x);
-        if (hero != 0)
-        {
-            save.instance.Save2(hero, StoredKeys.Hero);
-        }
-    }
+    public void setHeroIndex(int x) => RunLaunch.StoreHero(x);
 
     public bool checkHeroCanUse(int id)
     {
@@ -82,6 +87,7 @@ public sealed partial class UIstart
 
         if (!shop.instace.spendCoin(HeroCost))
         {
+            notice.Show(PanelNotice.CoinsNeeded(HeroCost));
             return;
         }
 
@@ -101,13 +107,13 @@ public sealed partial class UIstart
     /// <summary>Runs with the hero shown if it may run; otherwise offers it for sale. No button calls it.</summary>
     public void selectHero()
     {
-        setHeroIndex(heroIndex);
         if (checkHeroCanUse(heroIndex))
         {
             LoadRun();
         }
         else
         {
+            setHeroIndex(heroIndex);
             buyHero(heroIndex);
         }
     }
@@ -115,7 +121,6 @@ public sealed partial class UIstart
     /// <summary>A run with the hero shown, owned or not; the run manager resets the choice once the hero is made.</summary>
     public void SeeADTry()
     {
-        setHeroIndex(heroIndex);
         LoadRun();
     }
 
@@ -132,9 +137,6 @@ public sealed partial class UIstart
         swichText(id);
     }
 
-    private void LoadRun()
-    {
-        World.Scenes.Load(SceneIndex.Run);
-        AdvManager.Instance.ShowBannerAd();
-    }
+    /// <summary>Stores the hero shown, loads the run and shows the banner.</summary>
+    private void LoadRun() => RunLaunch.Begin(World, heroIndex);
 }

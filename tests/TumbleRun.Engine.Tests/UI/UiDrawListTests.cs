@@ -73,6 +73,26 @@ public class UiDrawListTests
         Assert.Equal(new ScreenRect(0, 0, 150, 60), items[1].Bounds);
     }
 
+    [Theory]
+    [InlineData(1f, 30f)]
+    [InlineData(1.25f, 37.5f)]
+    [InlineData(1.5f, 45f)]
+    public void The_text_scale_makes_every_text_larger_and_leaves_its_box_alone(float scale, float size)
+    {
+        var world = UiKit.NewWorld(1920, 1080);
+        world.Ui.TextScale = scale;
+        var box = world.AddCanvas().AddBox("Box", 0, 0, 100, 40);
+        var text = box.AddComponent<UiText>();
+        text.Text = "Score";
+        text.FontSize = 20;
+
+        var items = world.DrawList();
+
+        Assert.Equal(size, items[1].FontSize, 3);
+        Assert.Equal(new ScreenRect(0, 0, 150, 60), items[1].Bounds);
+        Assert.Equal(new ScreenRect(0, 0, 150, 60), items[0].Bounds);
+    }
+
     [Fact]
     public void A_clear_image_draws_nothing()
     {

@@ -40,6 +40,13 @@ public class PreferencesFileTests
     [InlineData("tumblerun-preferences 1\nwidth=20\nheight=20\n")]
     [InlineData("tumblerun-preferences 1\nwidth=99999999999\n")]
     [InlineData("tumblerun-preferences 1\nvolume\n")]
+    [InlineData("tumblerun-preferences 1\ntextsize=110\n")]
+    [InlineData("tumblerun-preferences 1\nreducedmotion=2\n")]
+    [InlineData("tumblerun-preferences 1\nkey.left=999\n")]
+    [InlineData("tumblerun-preferences 1\nkey.left=68\n")]
+    [InlineData("tumblerun-preferences 1\nkey.skill2=82\n")]
+    [InlineData("tumblerun-preferences 1\npad.skill=15\n")]
+    [InlineData("tumblerun-preferences 1\nkey.jump=65\n")]
     [InlineData("\0\0\0\0\0\0")]
     public void A_damaged_file_gives_the_defaults_with_one_error_line(string text)
     {

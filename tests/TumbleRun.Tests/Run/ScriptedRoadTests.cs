@@ -83,6 +83,24 @@ public class ScriptedRoadTests
         Assert.DoesNotContain(result.Output, l => l.StartsWith("INFO click:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void R_on_the_lost_menu_starts_the_next_run_at_once()
+    {
+        var road = WholeRoad.Replace("22.5 click ButtonQ", "22.5 key R", StringComparison.Ordinal);
+
+        var result = Play(road, "--set", "coin=50", "--seconds", "30");
+
+        Assert.Equal(0, result.ExitCode);
+        var summary = result.Summary;
+        var run = summary.GetProperty("run");
+        Assert.Equal(2, summary.GetProperty("scene").GetInt32());
+        Assert.Equal(0, run.GetProperty("isAliveOnce").GetInt32());
+        Assert.False(run.GetProperty("isOver").GetBoolean());
+        Assert.Equal([false, false], run.GetProperty("panels").EnumerateArray().Select(p => p.GetBoolean()));
+        Assert.InRange(run.GetProperty("countMeter").GetInt32(), 1, summary.GetProperty("stored").GetProperty("score").GetInt32() + 20);
+        Assert.Equal(0, summary.GetProperty("log").GetProperty("error").GetInt32());
+    }
+
     // Without a network: no splash, no banner, and the video asked for at the death never comes, so the
     // player gives up and leaves.
     private const string OfflineRoad = """

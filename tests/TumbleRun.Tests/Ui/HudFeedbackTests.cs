@@ -1,3 +1,4 @@
+using TumbleRun.App;
 using System.Numerics;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.UI;
@@ -15,7 +16,8 @@ public class HudFeedbackTests
     private static FightFixture Standing(bool reducedMotion = false)
     {
         var fight = FightFixture.Start();
-        FeedbackSettings.Of(fight.Run.World).ReducedMotion = reducedMotion;
+        var preferences = PlayerPreferences.Of(fight.Run.World);
+        preferences.Change(fight.Run.World, preferences.Preferences with { ReducedMotion = reducedMotion });
         fight.ReleaseStanding();
         return fight;
     }

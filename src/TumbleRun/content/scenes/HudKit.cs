@@ -16,6 +16,7 @@ internal sealed class HudKit(World world)
     public static readonly Color Warm = new(235, 140, 40);
     public static readonly Color Cool = new(50, 140, 230);
     public static readonly Color Quiet = new(80, 90, 115);
+    public static readonly Color Alert = new(255, 150, 120);
 
     /// <summary>A rounded dark panel hanging from the anchor point by its own matching point.</summary>
     public SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size)

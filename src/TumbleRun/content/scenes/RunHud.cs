@@ -11,7 +11,7 @@ namespace TumbleRun.Content.Scenes;
 /// <summary>
 /// The run's canvas, laid out for 1280x720 and scaled with the window: the metre and coin counters,
 /// the countdown, the leave and skill buttons, the first-run guide and the two panels (revive offer,
-/// lost menu). Panels start shown so the HUD can find what is on them, then hides them.
+/// lost menu, in RunPanels). Panels start shown so the HUD can find what is on them, then hides them.
 /// </summary>
 public static class RunHud
 {
@@ -55,38 +55,13 @@ public static class RunHud
         ui.Label(guide, "guideText", 27, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = GuideText;
 
         PowerUpHud.Build(world, canvasObject);
-        var revive = ReviveOffer(ui, canvasObject);
-        var lost = LostMenuPanel(ui, canvasObject);
+        var revive = RunPanels.ReviveOffer(ui, canvasObject);
+        var lost = RunPanels.LostMenu(ui, canvasObject);
 
         var hud = canvasObject.AddComponent<UImain>();
         hud.guide = guide;
         hud.UIGo = [revive, lost];
         PauseOverlay.Build(world, canvasObject);
         return canvasObject;
-    }
-
-    private static SceneObject ReviveOffer(HudKit ui, SceneObject canvas)
-    {
-        var panel = ui.Panel(canvas, ReviveMenu, new Vector2(0.5f, 0.5f), new Vector2(620f, 520f));
-        ui.Label(panel, ReviveMenu + "Title", 58, new Vector2(0.5f, 0.1f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Revive?";
-        ui.Label(panel, "deadCount", 110, new Vector2(0.5f, 0.3f), Vector2.Zero, TextAlign.Center, HudKit.Gold);
-        var size = new Vector2(460f, 72f);
-        // Anchors 0.19 apart leave a clear gap between the 72-high buttons.
-        ui.Button(panel, "btSpendCoinLive", "Pay 23 coins", new Vector2(0.5f, 0.55f), Vector2.Zero, size, HudKit.Warm);
-        ui.Button(panel, "gameoverSeeAd", "Watch an ad", new Vector2(0.5f, 0.74f), Vector2.Zero, size, HudKit.Cool);
-        ui.Button(panel, "btLoadlostMenu", "Give up", new Vector2(0.5f, 0.93f), Vector2.Zero, size, HudKit.Quiet);
-        return panel;
-    }
-
-    private static SceneObject LostMenuPanel(HudKit ui, SceneObject canvas)
-    {
-        var panel = ui.Panel(canvas, LostMenu, new Vector2(0.5f, 0.5f), new Vector2(620f, 400f));
-        ui.Label(panel, LostMenu + "Title", 58, new Vector2(0.5f, 0.14f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Run over";
-        ui.Label(panel, LostMenu + "Note", 28, new Vector2(0.5f, 0.32f), Vector2.Zero, TextAlign.Center, HudKit.Soft).Text =
-            "Your coins and distance are saved.";
-        var size = new Vector2(460f, 72f);
-        ui.Button(panel, "SeeAdGet23G", "Watch an ad: +23 coins", new Vector2(0.5f, 0.58f), Vector2.Zero, size, HudKit.Cool);
-        ui.Button(panel, "ButtonQ", "Leave", new Vector2(0.5f, 0.82f), Vector2.Zero, size, HudKit.Quiet);
-        return panel;
     }
 }

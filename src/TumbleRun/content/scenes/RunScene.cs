@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.App;
 using TumbleRun.CameraRig;
 using TumbleRun.Content.Clips;
 using TumbleRun.Content.Pool;
@@ -37,6 +38,10 @@ public static class RunScene
     public static void Build(World world)
     {
         var palette = new RunPalette();
+        if (PlayerPreferences.Of(world).Preferences.ColourSafe)
+        {
+            ColourSafePalette.Apply(palette);
+        }
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;

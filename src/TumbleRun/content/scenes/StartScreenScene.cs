@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.App;
 using TumbleRun.Content.Clips;
 using TumbleRun.Content.Templates;
 using TumbleRun.Engine;
@@ -27,6 +28,10 @@ public static class StartScreenScene
     public static void Build(World world)
     {
         var palette = new RunPalette();
+        if (PlayerPreferences.Of(world).Preferences.ColourSafe)
+        {
+            ColourSafePalette.Apply(palette);
+        }
         BuildCamera(world);
         StartStage.Build(world, palette, ShowSpot, StandHeight);
 

@@ -44,9 +44,45 @@ public static class StartScreenUi
         screen.advbutt = Button(world, canvas, "advbutt", "UNLOCK • WATCH AD", 30, Ad, bottom, new Vector2(-185f, -44f), wide);
         screen.buybutt = Button(world, canvas, "buybutt", $"BUY • {UIstart.HeroCost} COINS", 30, Buy, bottom, new Vector2(185f, -44f), wide);
 
+        screen.notice = Notice(world, canvas);
+        Menu(world, canvas);
+
         // Hero 1 is on show first, and it is always owned.
         screen.advbutt.Object.SetActive(false);
         screen.buybutt.Object.SetActive(false);
+    }
+
+    /// <summary>Options, Help and Quit in a row under the balance, and the two screens they open over everything.</summary>
+    private static void Menu(World world, SceneObject canvas)
+    {
+        var size = new Vector2(112f, 50f);
+        var menu = canvas.AddComponent<StartMenu>();
+        menu.options = Button(world, canvas, OptionsScreen.OpenButton, "Options", 24, Shade, new Vector2(0f, 0f), new Vector2(28f, 150f), size);
+        menu.help = Button(world, canvas, HelpScreen.OpenButton, "Help", 24, Shade, new Vector2(0f, 0f), new Vector2(148f, 150f), size);
+        menu.quit = Button(world, canvas, StartMenu.QuitButton, "Quit", 24, Shade, new Vector2(0f, 0f), new Vector2(268f, 150f), size);
+        menu.helpScreen = HelpLayout.Build(world, canvas);
+        menu.optionsScreen = OptionsLayout.Build(world, canvas);
+    }
+
+    /// <summary>Why a purchase did not happen, just above the purchase buttons.</summary>
+    private static PanelNotice Notice(World world, SceneObject canvas)
+    {
+        var pill = world.CreateObject("startNotice", canvas.Transform);
+        var rect = pill.AddComponent<UiRect>();
+        rect.Anchor = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.Offset = new Vector2(0f, -156f);
+        rect.Size = new Vector2(700f, 56f);
+        var image = pill.AddComponent<UiImage>();
+        image.Color = Shade;
+        image.CornerRadius = 28f;
+        image.RaycastTarget = false;
+        var line = Label(world, pill, "startNoticeText", string.Empty, 30, new Vector2(0.5f, 0.5f), Vector2.Zero, rect.Size);
+        line.Color = new Color(255, 190, 160);
+        var notice = canvas.AddComponent<PanelNotice>();
+        notice.line = line;
+        notice.backing = pill;
+        return notice;
     }
 
     private static SceneObject Panel(World world, SceneObject parent, string name, Vector2 corner, Vector2 offset)

@@ -1,0 +1,51 @@
+using System.Runtime.CompilerServices;
+using TumbleRun.Engine;
+
+namespace TumbleRun.App;
+
+/// <summary>Who keeps the player's preferences in this process: the window's desktop controls, or memory alone.</summary>
+public interface IPreferencesHost : IFrameService
+{
+    DesktopPreferences Preferences { get; }
+
+    /// <summary>Whether there is a window to switch to full screen, resize and cap.</summary>
+    bool HasWindow { get; }
+
+    /// <summary>Takes on new preferences: puts them into effect and keeps them.</summary>
+    void Change(World world, DesktopPreferences next);
+}
+
+public static class PlayerPreferences
+{
+    // A world without a host of its own keeps them here, so a host that comes later still takes over.
+    private static readonly ConditionalWeakTable<World, MemoryPreferences> Memory = [];
+
+    /// <summary>The process's preferences; a run without a window keeps them in memory, never in a file.</summary>
+    public static IPreferencesHost Of(World world) =>
+        world.GetService<IPreferencesHost>() ?? Memory.GetValue(world, static _ => new MemoryPreferences());
+
+    /// <summary>What the world itself does with the preferences: the sound and the size of every text.</summary>
+    public static void Apply(World world, DesktopPreferences preferences)
+    {
+        world.Audio.MasterVolume = preferences.MasterVolume;
+        world.Audio.Muted = preferences.Muted;
+        world.Ui.TextScale = preferences.TextSize / 100f;
+    }
+
+    private sealed class MemoryPreferences : IPreferencesHost
+    {
+        public DesktopPreferences Preferences { get; private set; } = DesktopPreferences.Default;
+
+        public bool HasWindow => false;
+
+        public void Change(World world, DesktopPreferences next)
+        {
+            Preferences = next;
+            Apply(world, next);
+        }
+
+        public void Update(World world)
+        {
+        }
+    }
+}
