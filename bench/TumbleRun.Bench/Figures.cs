@@ -58,6 +58,11 @@ public static class Figures
             ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),
             ["lean_memory_mb"] = Round(window?.LeanWorkingSetMb, 1),
             ["memory_vs_lean"] = Round(window?.GameWorkingSetMb / window?.LeanWorkingSetMb, 2),
+            ["window_fps_uncapped"] = Round(window?.Cap.UncappedFps, 1),
+            ["window_cores_uncapped"] = Round(window?.Cap.UncappedCores, 2),
+            ["window_fps_capped"] = Round(window?.Cap.CappedFps, 1),
+            ["window_cores_capped"] = Round(window?.Cap.CappedCores, 2),
+            ["window_cores_capped_vs_uncapped"] = Round(window?.Cap.CappedCores / window?.Cap.UncappedCores, 2),
         };
         foreach (var p in physics)
         {

@@ -40,14 +40,16 @@ public static class WindowBench
             }
 
             var floor = Child("floor", seconds, dump);
-            if (floor is null)
+            var capped = Child("capped", seconds, dump);
+            if (floor is null || capped is null)
             {
                 return null;
             }
 
             return new WindowResult(
                 Stats(games), Stats(leans), Stats([floor]), (int)games[0]["items"], Median(games, "working_set_mb"),
-                Median(leans, "working_set_mb"), Median(games, "bytes_per_frame"));
+                Median(leans, "working_set_mb"), Median(games, "bytes_per_frame"),
+                new FrameCapUse(Median(games, "fps"), Median(games, "cpu_cores"), capped["fps"], capped["cpu_cores"]));
         }
         finally
         {
@@ -93,4 +95,8 @@ public static class WindowBench
 }
 
 public sealed record WindowResult(
-    Percentiles Game, Percentiles Lean, Percentiles Floor, int Items, double GameWorkingSetMb, double LeanWorkingSetMb, double GameBytesPerFrame);
+    Percentiles Game, Percentiles Lean, Percentiles Floor, int Items, double GameWorkingSetMb, double LeanWorkingSetMb, double GameBytesPerFrame,
+    FrameCapUse Cap);
+
+/// <summary>The run scene's frames a second and processor use (in cores) uncapped and under the window's default cap.</summary>
+public sealed record FrameCapUse(double UncappedFps, double UncappedCores, double CappedFps, double CappedCores);

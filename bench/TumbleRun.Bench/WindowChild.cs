@@ -34,6 +34,7 @@ public static class WindowChild
         int code = mode switch
         {
             "game" => Game(probe, dump, SceneIndex.Run),
+            "capped" => Game(probe, dump, SceneIndex.Run, capped: true),
             "lean" => LeanLoop.Run(probe, FrameDump.LoadAll(dump)),
             "floor" => LeanLoop.Run(probe, [LeanLoop.Floor()]),
             _ => 2,
@@ -46,13 +47,14 @@ public static class WindowChild
         return code;
     }
 
-    private static int Game(FrameProbe probe, string dumpPath, int scene)
+    private static int Game(FrameProbe probe, string dumpPath, int scene, bool capped = false)
     {
         var options = new GameOptions { AutoPlay = true, Scene = scene, Seed = 1 };
         var world = GameBoot.CreateWorld(options, new MemoryStoredSettings(), new QuietLogSink());
         // Uncapped, no MSAA. The game clock follows the wall clock from the first frame on; its limit,
         // a little past the probe's, ends the run once the probe has its figures.
-        var window = new WindowOptions { Vsync = false, FrameCap = 0, MaxSeconds = probe.Seconds + 0.5 };
+        // "capped" keeps the window's default cap (the monitor's rate) as a player's window has it.
+        var window = new WindowOptions { Vsync = false, FrameCap = capped ? null : 0, MaxSeconds = probe.Seconds + 0.5 };
         RecordingBackend? recorder = null;
         bool started = false;
         var hooks = new WindowHooks
@@ -120,6 +122,7 @@ public sealed class FrameProbe(double seconds)
     private int frames;
     private bool drawnOnce;
     private double workingSetMb = double.NaN;
+    private TimeSpan cpuAtDraw;
     private long allocatedAtWarm = -1;
     private long allocatedAtEnd;
     private long notGame;
@@ -138,6 +141,7 @@ public sealed class FrameProbe(double seconds)
         {
             drawnOnce = true;
             clock.Restart();
+            cpuAtDraw = Process.GetCurrentProcess().TotalProcessorTime;
         }
 
         if (last >= 0 && ++frames > WindowChild.WarmFrames)
@@ -172,6 +176,9 @@ public sealed class FrameProbe(double seconds)
             ["frames"] = p.Count,
             ["working_set_mb"] = workingSetMb,
             ["items"] = Items,
+            // Every thread's processor time (the software GL driver's included) over the wall time since the first frame.
+            ["cpu_cores"] = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtDraw).TotalSeconds / clock.Elapsed.TotalSeconds,
+            ["fps"] = p.Count / clock.Elapsed.TotalSeconds,
             ["bytes_per_frame"] = times.Count > 1 ? (allocatedAtEnd - allocatedAtWarm - notGameAtEnd) / (double)(times.Count - 1) : double.NaN,
         };
     }
