@@ -23,6 +23,9 @@ public static class PauseOverlay
 
         var ui = new HudKit(world);
         var box = ui.Panel(panel, "pauseBox", new Vector2(0.5f, 0.5f), new Vector2(560f, 460f));
+
+        // Solid, so the first-run guide under it does not show through between the buttons.
+        box.RequireComponent<UiImage>().Color = HudKit.Shade.WithAlpha(255);
         ui.Label(box, "pauseTitle", 58, new Vector2(0.5f, 0.1f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Paused";
         ui.Label(box, "pauseNote", 26, new Vector2(0.5f, 0.26f), Vector2.Zero, TextAlign.Center, HudKit.Soft).Text =
             "Esc or P to go on";
