@@ -5,49 +5,35 @@ namespace TumbleRun.Engine.Raylib;
 /// <summary>
 /// Holds the window to a frame rate where nothing else does. Frames are due on a fixed schedule, so
 /// a late wake-up is made up on the next frame and the rate holds on average; a window that falls
-/// behind starts a new schedule rather than rushing frames out to catch up. With the default cap it
-/// first watches a few frames: if presenting already waits for the display (vsync in effect), it
-/// stays out of the way.
+/// behind starts a new schedule rather than rushing frames out to catch up.
 /// </summary>
 internal sealed class FrameLimiter
 {
-    private const int ProbeFrames = 20;
-
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly long period;
-    private readonly double[] probe;
-    private int probed;
     private long due;
-    private long last;
-    private bool active;
 
-    /// <param name="fps">Frames a second to hold to; 0 for no cap.</param>
-    /// <param name="unlessVsync">Whether to step aside when the display already paces the frames at about this rate.</param>
-    public FrameLimiter(int fps, bool unlessVsync)
-    {
-        period = fps > 0 ? Stopwatch.Frequency / fps : 0;
-        active = fps > 0 && !unlessVsync;
-        probe = unlessVsync && fps > 0 ? new double[ProbeFrames] : [];
-    }
+    /// <param name="fps">Frames a second to hold to; 0 or less for no cap.</param>
+    public FrameLimiter(double fps) => period = fps > 0 ? (long)(Stopwatch.Frequency / fps) : 0;
 
-    /// <summary>Whether the limiter is holding frames back (false while it watches, and when vsync does the job).</summary>
-    public bool Active => active;
+    /// <summary>
+    /// The cap a window gets unless the player chose one: a little above the monitor's rate (60 when
+    /// the system does not say). Where vsync is in effect the display paces the frames and this
+    /// schedule, running slightly ahead of it, never makes a frame wait; where it is not (a virtual
+    /// screen, a driver that ignores it) the window draws at about the monitor's rate instead of as
+    /// fast as the processor allows.
+    /// </summary>
+    public static double DefaultFor(int monitorRate) => (monitorRate > 0 ? monitorRate : 60) * 1.02;
 
     /// <summary>Call once a frame, right after it was presented; sleeps until the next frame is due.</summary>
     public void AfterPresent()
     {
-        long now = clock.ElapsedTicks;
-        if (probed < probe.Length)
-        {
-            Watch(now);
-        }
-
-        last = now;
-        if (!active)
+        if (period == 0)
         {
             return;
         }
 
+        long now = clock.ElapsedTicks;
         due += period;
         if (due < now - period)
         {
@@ -59,24 +45,5 @@ internal sealed class FrameLimiter
         {
             Thread.Sleep((int)waitMs);
         }
-    }
-
-    private void Watch(long now)
-    {
-        if (last > 0)
-        {
-            probe[probed++] = now - last;
-        }
-
-        if (probed < probe.Length)
-        {
-            return;
-        }
-
-        // Presents that already come about a display frame apart are paced by vsync.
-        Array.Sort(probe);
-        double median = probe[probe.Length / 2];
-        active = median < 0.85 * period;
-        due = now;
     }
 }

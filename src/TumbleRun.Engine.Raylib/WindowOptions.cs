@@ -17,8 +17,8 @@ public sealed record WindowOptions
     public bool Vsync { get; init; } = true;
 
     /// <summary>
-    /// Most frames a second the window draws: null for the monitor's refresh rate (60 when it is
-    /// unknown), so a driver that ignores vsync does not burn cores; 0 for no cap at all.
+    /// Most frames a second the window draws: null for about the monitor's refresh rate (60 when it
+    /// is unknown), so a driver that ignores vsync does not burn cores; 0 for no cap at all.
     /// </summary>
     public int? FrameCap { get; init; }
 

@@ -35,7 +35,7 @@ internal sealed class WindowSession : IDisposable
 
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        limiter = new FrameLimiter(options.FrameCap ?? MonitorRate(), unlessVsync: options.FrameCap is null && options.Vsync);
+        limiter = new FrameLimiter(options.FrameCap ?? FrameLimiter.DefaultFor(GetMonitorRefreshRate(GetCurrentMonitor())));
         if (options.State is { } state)
         {
             state.WindowedWidth = options.Width;
@@ -146,17 +146,10 @@ internal sealed class WindowSession : IDisposable
 
         if (state.FrameCapPending)
         {
-            limiter = new FrameLimiter(state.PendingFrameCap ?? MonitorRate(), unlessVsync: state.PendingFrameCap is null && options.Vsync);
+            limiter = new FrameLimiter(state.PendingFrameCap ?? FrameLimiter.DefaultFor(GetMonitorRefreshRate(GetCurrentMonitor())));
         }
 
         state.ClearRequests();
-    }
-
-    /// <summary>Frames a second of the monitor the window is on; 60 where the system does not say.</summary>
-    private static int MonitorRate()
-    {
-        int rate = GetMonitorRefreshRate(GetCurrentMonitor());
-        return rate > 0 ? rate : 60;
     }
 
     private bool ShouldStop() =>
