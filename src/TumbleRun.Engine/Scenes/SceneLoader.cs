@@ -18,6 +18,9 @@ public sealed class SceneLoader
 
     public int LoadsCompleted { get; private set; }
 
+    /// <summary>Raised with the build index when a scene is about to be built, the old one gone and nothing of the new one made yet.</summary>
+    public event Action<int>? Building;
+
     public bool HasScene(int buildIndex) => recipes.ContainsKey(buildIndex);
 
     public void Register(int buildIndex, SceneRecipe recipe) => recipes[buildIndex] = recipe;
@@ -79,6 +82,15 @@ public sealed class SceneLoader
         var recipe = recipes[index];
         var scene = new Scene(index, recipe.Name);
         Active = scene;
+        try
+        {
+            Building?.Invoke(index);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"getting ready for scene '{recipe.Name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+
         world.BeginBuild();
         try
         {

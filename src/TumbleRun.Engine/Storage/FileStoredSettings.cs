@@ -45,6 +45,9 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
     public string FilePath { get; }
 
+    /// <summary>This process saves into the folder (no other game holds it).</summary>
+    public bool Claimed => claimed;
+
     private string TempPath => FilePath + ".tmp";
 
     public int GetInt(string key) => values.GetValueOrDefault(key);
