@@ -25,6 +25,8 @@ public sealed class RunRecorder : IFrameService
     private readonly ReplayViewer viewer;
     private readonly RunFigures figures = new();
     private Take? take;
+    private Replay? bestInMemory;
+    private Replay? dailyBestInMemory;
     private bool writeFailing;
 
     private RunRecorder(World world, string? folder, TimeProvider time, ReplayViewer viewer)
@@ -44,6 +46,15 @@ public sealed class RunRecorder : IFrameService
 
     /// <summary>The last run's replay as last written.</summary>
     public Replay? LastReplay { get; private set; }
+
+    /// <summary>The best run's replay, read afresh and checked; throws <see cref="ReplayException"/> when it cannot be played.</summary>
+    public Replay BestReplay() => Stored(shelf?.BestPath, bestInMemory);
+
+    public Replay DailyBestReplay() => Stored(shelf?.DailyBestPath, dailyBestInMemory);
+
+    public bool HasBestReplay => shelf is null ? bestInMemory is not null : File.Exists(shelf.BestPath);
+
+    public bool HasDailyBestReplay => shelf is null ? dailyBestInMemory is not null : File.Exists(shelf.DailyBestPath);
 
     /// <summary>The next run plays this date's daily track.</summary>
     public DateOnly? NextDaily { get; set; }
@@ -185,6 +196,18 @@ public sealed class RunRecorder : IFrameService
             Table.OfferDaily(score);
         }
 
+        bool best = Table.Best.Count > 0 && Table.Best[0].Id == run.Id;
+        bool dailyBest = Table.Daily?.Id == run.Id;
+        if (best)
+        {
+            bestInMemory = replay;
+        }
+
+        if (dailyBest)
+        {
+            dailyBestInMemory = replay;
+        }
+
         if (folder is null || shelf is null)
         {
             return;
@@ -193,8 +216,6 @@ public sealed class RunRecorder : IFrameService
         try
         {
             HighScoreFile.Save(folder, Table);
-            bool best = Table.Best.Count > 0 && Table.Best[0].Id == run.Id;
-            bool dailyBest = Table.Daily?.Id == run.Id;
             shelf.Put(run.Id, ReplayFile.Write(replay), replay.When, best, dailyBest);
             writeFailing = false;
         }
@@ -206,6 +227,16 @@ public sealed class RunRecorder : IFrameService
                 log.Error($"high scores and replays could not be written to {folder}: {e.Message}");
             }
         }
+    }
+
+    private Replay Stored(string? path, Replay? inMemory)
+    {
+        if (path is not null)
+        {
+            return ReplayViewer.Load(path, world);
+        }
+
+        return inMemory ?? throw new ReplayException("there is none yet");
     }
 
     /// <summary>The run being recorded.</summary>

@@ -44,6 +44,8 @@ public static class StartScreenUi
         screen.advbutt = Button(world, canvas, "advbutt", "UNLOCK • WATCH AD", 30, Ad, bottom, new Vector2(-185f, -44f), wide);
         screen.buybutt = Button(world, canvas, "buybutt", $"BUY • {UIstart.HeroCost} COINS", 30, Buy, bottom, new Vector2(185f, -44f), wide);
 
+        RecordsUi.Build(world, canvas);
+
         // Hero 1 is on show first, and it is always owned.
         screen.advbutt.Object.SetActive(false);
         screen.buybutt.Object.SetActive(false);
