@@ -106,6 +106,9 @@ public static class HighScoreFile
     {
         var table = new HighScoreTable();
         var path = PathIn(folder);
+
+        // A temporary file left by a crash mid-write; the file itself still holds the last good write.
+        AtomicFile.TryDelete(AtomicFile.TempPathOf(path));
         var data = AtomicFile.Read(path, MaxBytes, out var problem);
         if (data is not null)
         {
