@@ -2,6 +2,7 @@ using TumbleRun.Ads;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
@@ -26,6 +27,7 @@ public sealed class ReplayViewer : IFrameService
     private Saved? saved;
     private bool returnsToStart;
     private float held;
+    private SceneObject? banner;
 
     private ReplayViewer(World world)
     {
@@ -101,7 +103,17 @@ public sealed class ReplayViewer : IFrameService
 
     public void Update(World w)
     {
-        if (playback is null || !returnsToStart)
+        if (playback is null)
+        {
+            return;
+        }
+
+        if (banner is null || banner.IsDestroyed)
+        {
+            banner = ReplayBanner.Show(w, Watched!, returnsToStart);
+        }
+
+        if (!returnsToStart)
         {
             return;
         }

@@ -38,6 +38,8 @@ public sealed class RecordsBoard : Script
     private readonly Action<SceneObject> clicked;
 
     private float noteLeft;
+    private bool hasBest;
+    private bool hasDailyBest;
 
     public RecordsBoard()
     {
@@ -63,6 +65,12 @@ public sealed class RecordsBoard : Script
         {
             daily.SetActive(screen.startplaybutt.Object.ActiveSelf && !panel.ActiveSelf);
         }
+
+        // The table covers the middle of the screen; what lies beside it steps aside while it is up.
+        bool open = panel.ActiveSelf;
+        watch.SetActive(hasBest && !open);
+        dailyWatch.SetActive(hasDailyBest && !open);
+        dailyBest.Object.SetActive(!open);
 
         if (panel.ActiveSelf && (World.Input.WasPressed(Key.Escape) || World.Input.WasPressed(GamepadButton.East)))
         {
@@ -142,8 +150,10 @@ public sealed class RecordsBoard : Script
         var todays = today is { } date ? table.DailyOf(date) : null;
         dailyBest.Text = todays is null ? "Today's best: none yet" : $"Today's best: {todays.Metres} m";
         dailyRow.Text = todays is null ? string.Empty : $"Daily run {DailyTrack.Text(todays.Daily!.Value)}: {todays.Metres} m, {todays.Coins} coins, hero {todays.Hero}";
-        watch.SetActive(recorder?.HasBestReplay == true);
-        dailyWatch.SetActive(todays is not null && recorder?.HasDailyBestReplay == true);
+        hasBest = recorder?.HasBestReplay == true;
+        hasDailyBest = todays is not null && recorder?.HasDailyBestReplay == true;
+        watch.SetActive(hasBest);
+        dailyWatch.SetActive(hasDailyBest);
     }
 
     private static string Row(int place, HighScore run) => string.Create(
