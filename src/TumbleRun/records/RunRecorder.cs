@@ -120,7 +120,7 @@ public sealed class RunRecorder : IFrameService
                 Version = GameVersion.Current,
                 Maps = MapSetHash.Of(world),
                 Seed = world.Random.State,
-                Hero = Math.Clamp(world.Settings.GetInt(StoredKeys.Hero), 1, 6),
+                Hero = world.Settings.GetInt(StoredKeys.Hero) is int hero and >= 1 and <= 6 ? hero : 1,
                 Ads = world.GetService<SimulatedAdNetwork>()?.Mode ?? AdNetworkMode.Fill,
                 Deaths = heroContrl.GameNum,
                 PhysicsLag = world.PhysicsLag,
