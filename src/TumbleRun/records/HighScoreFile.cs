@@ -17,7 +17,6 @@ public static class HighScoreFile
     public const string Header = "tumblerun-highscores 1";
 
     private const int MaxBytes = 64 * 1024;
-    private const string ChecksumPrefix = "checksum=";
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -34,8 +33,7 @@ public static class HighScoreFile
             text.Append("daily ").Append(Line(daily)).Append('\n');
         }
 
-        var body = Encoding.ASCII.GetBytes(text.ToString());
-        return [.. body, .. Encoding.ASCII.GetBytes($"{ChecksumPrefix}{Crc32.Compute(body):x8}\n")];
+        return ChecksumLine.Seal(Encoding.ASCII.GetBytes(text.ToString()));
     }
 
     /// <summary>Fills the table from the file's bytes; on a bad file returns what is wrong with it.</summary>
@@ -63,26 +61,12 @@ public static class HighScoreFile
                 : $"the header line is not '{Header}'";
         }
 
-        int end = text.EndsWith('\n') ? text.Length - 1 : text.Length;
-        int checksumStart = text.LastIndexOf('\n', Math.Max(0, end - 1)) + 1;
-        var checksum = text[checksumStart..end];
-        if (checksumStart == 0 || !checksum.StartsWith(ChecksumPrefix, StringComparison.Ordinal))
+        if (ChecksumLine.BodyLength(data, out var problem) is not int checksumStart)
         {
-            return "the file is truncated: no checksum line";
+            return problem;
         }
 
-        if (!uint.TryParse(checksum.AsSpan(ChecksumPrefix.Length), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint expected)
-            || checksum.Length != ChecksumPrefix.Length + 8)
-        {
-            return "the checksum line is not 8 hex digits";
-        }
-
-        if (Crc32.Compute(data[..checksumStart]) != expected)
-        {
-            return "checksum mismatch";
-        }
-
-        var body = text[(lines[0].Length + 1)..checksumStart].Split('\n');
+        var body = text[Math.Min(lines[0].Length + 1, checksumStart)..checksumStart].Split('\n');
         for (int i = 0; i < body.Length - 1; i++)
         {
             var parts = body[i].Split(' ');

@@ -20,7 +20,6 @@ public static class ReplayFile
     /// <summary>An hour of our own player's steering is well under this.</summary>
     public const int MaxBytes = 16 * 1024 * 1024;
 
-    private const string ChecksumPrefix = "checksum=";
     private const int MaxNameLength = 128;
 
     private static readonly string[] Fields =
@@ -53,9 +52,7 @@ public static class ReplayFile
             text.Append(entry.Tick.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(EntryText(entry)).Append('\n');
         }
 
-        var body = Encoding.UTF8.GetBytes(text.ToString());
-        var checksum = Encoding.ASCII.GetBytes($"{ChecksumPrefix}{Crc32.Compute(body):x8}\n");
-        return [.. body, .. checksum];
+        return ChecksumLine.Seal(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
     /// <summary>Reads a replay; a damaged or foreign file throws <see cref="ReplayException"/> saying what is wrong.</summary>
@@ -161,31 +158,12 @@ public static class ReplayFile
 
     private static ReadOnlySpan<byte> CheckedBody(ReadOnlySpan<byte> data)
     {
-        if (data.IsEmpty || !data.ContainsAnyExcept((byte)0))
+        if (ChecksumLine.BodyLength(data, out var problem) is not int length)
         {
-            throw new ReplayException("the file is empty");
+            throw new ReplayException(problem == "checksum mismatch" ? "the checksum does not match: the file is damaged" : problem!);
         }
 
-        int end = data[^1] == '\n' ? data.Length - 1 : data.Length;
-        int start = data[..end].LastIndexOf((byte)'\n') + 1;
-        var last = Encoding.ASCII.GetString(data[start..end]);
-        if (start == 0 || !last.StartsWith(ChecksumPrefix, StringComparison.Ordinal))
-        {
-            throw new ReplayException("the file is cut short: no checksum line");
-        }
-
-        if (!uint.TryParse(last.AsSpan(ChecksumPrefix.Length), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint expected)
-            || last.Length != ChecksumPrefix.Length + 8)
-        {
-            throw new ReplayException("the checksum line is not 8 hex digits");
-        }
-
-        if (Crc32.Compute(data[..start]) != expected)
-        {
-            throw new ReplayException("the checksum does not match: the file is damaged");
-        }
-
-        return data[..start];
+        return data[..length];
     }
 
     private static (string Name, string Value) Split(string[] lines, int i)

@@ -7,23 +7,7 @@ public class ReplayRoundTripTests
 {
     // Off the edge, back for 23 coins, off again (a full-screen video, skipped), back after a whole
     // rewarded video, off a third time, give up: swipes, clicks and held ticks all go into the replay.
-    private const string Road = """
-        3.3 swipe left
-        3.5 swipe left
-        3.7 swipe left
-        3.9 swipe left
-        4.1 swipe left
-        7.5 click btSpendCoinLive
-        9.3 swipe left
-        9.5 swipe left
-        15.5 click adSkip
-        16.3 click gameoverSeeAd
-        27.3 click adClose
-        32.0 swipe left
-        32.2 swipe left
-        32.4 swipe left
-        36.0 click btLoadlostMenu
-        """;
+    private const string Road = Run.ScriptedRoadTests.Road;
 
     /// <summary>The road recorded once for all the tests here, with display frames of random lengths as a window has them.</summary>
     internal static readonly Lazy<(GameProcessResult Result, string Data)> Recorded = new(() =>
