@@ -34,4 +34,20 @@ public class DeathCheckpointTests
         Assert.Equal(File.ReadAllBytes(Path.Combine(data, "replays", "best.txt")), ReplayFile.Write(replay));
         Assert.Equal(metres, stored.GetInt("score"));
     }
+
+    [Fact]
+    public void A_second_game_on_the_folder_which_does_not_save_writes_no_records_either()
+    {
+        var data = GameProcess.TempDir();
+
+        // This test process holds the folder, as a first game would.
+        using var first = new FileStoredSettings(data, new Log());
+        var second = GameProcess.Run("--headless", "--summary", "--scene", "2", "--set", "hero=1", "--seed", "3", "--seconds", "8", "--data-dir", data);
+
+        Assert.Equal(0, second.ExitCode);
+        Assert.Contains(second.Output, l => l.Contains("in use by another TumbleRun", StringComparison.Ordinal));
+        Assert.True(second.Summary.GetProperty("run").GetProperty("countMeter").GetInt32() > 0);
+        Assert.False(File.Exists(HighScoreFile.PathIn(data)));
+        Assert.False(Directory.Exists(Path.Combine(data, "replays")));
+    }
 }
