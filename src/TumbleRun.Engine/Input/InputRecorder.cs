@@ -13,7 +13,8 @@ public sealed class InputRecorder
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>();
 
-    private readonly List<TapeEntry> entries = [];
+    // Room for a long run's input from the start, so recording does not allocate while the run goes on.
+    private readonly List<TapeEntry> entries = new(4096);
     private long tick;
     private bool focus = true;
     private Vector2 pointer;
