@@ -82,6 +82,7 @@ public sealed class SceneLoader
         var recipe = recipes[index];
         var scene = new Scene(index, recipe.Name);
         Active = scene;
+        float step = world.Clock.BeginSceneStart();
         try
         {
             Building?.Invoke(index);
@@ -108,6 +109,7 @@ public sealed class SceneLoader
         LoadsCompleted++;
         world.Reserve(SceneCensus.Of(scene.Roots, Kept));
         world.FlushStarts();
+        world.Clock.EndSceneStart(step);
         return true;
     }
 

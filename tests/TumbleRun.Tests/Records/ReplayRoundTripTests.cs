@@ -48,6 +48,26 @@ public class ReplayRoundTripTests
         Assert.Equal(0, replayed.Summary.GetProperty("log").GetProperty("error").GetInt32());
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("144")]
+    public void A_run_begun_on_the_start_screen_and_cut_off_by_closing_the_game_replays_to_the_same_tick(string? fps)
+    {
+        var dir = GameProcess.TempDir();
+        var script = Path.Combine(dir, "road.txt");
+        File.WriteAllText(script, "1.3 click adSkip\n2.05 click startplaybutt\n6 swipe left\n7.5 swipe right\n9 key Right\n");
+        var data = Path.Combine(dir, "data");
+        var recorded = GameProcess.Run("--headless", "--summary", "--script", script, "--seconds", "14", "--data-dir", data);
+        string[] rate = fps is null ? [] : ["--display-fps", fps];
+
+        var replayed = GameProcess.Run(["--headless", "--summary", "--replay", Path.Combine(data, "replays", "best.txt"), .. rate]);
+
+        Assert.Equal(0, replayed.ExitCode);
+        Assert.False(recorded.Summary.GetProperty("run").GetProperty("isOver").GetBoolean());
+        Assert.Equal(recorded.Summary.GetProperty("run").GetRawText(), replayed.Summary.GetProperty("run").GetRawText());
+        Assert.Equal(0, replayed.Summary.GetProperty("log").GetProperty("error").GetInt32());
+    }
+
     [Fact]
     public void A_replay_plays_on_a_copy_of_the_saves_and_leaves_the_players_folder_alone()
     {
