@@ -63,3 +63,21 @@ shot options-keys "1.3 click adSkip
 2.3 click optControls
 2.6 click bindStepLeft1
 2.9 key D" --seconds 3.2
+# The records: a folder with a few runs of our own player, then its high scores, and its best run played again.
+for seed in 1 2 3 4 5 6; do
+  dotnet "$game" --headless --autoplay --seed "$seed" --seconds 50 --data-dir "$work/data-records" > /dev/null
+done
+dotnet "$game" --headless --daily 2026-12-25 --autoplay --seed 1 --seconds 30 --data-dir "$work/data-records" > /dev/null
+records() {
+  local name=$1 script=$2
+  shift 2
+  printf '%s\n' "$script" > "$work/$name.txt"
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data-records" \
+    --script "$work/$name.txt" --screenshot "$out/$name.png" "$@" > /dev/null 2> "$work/$name.err" \
+    || { echo "$name: the game failed"; grep -v '^ALSA' "$work/$name.err" | tail -n 5; exit 1; }
+  echo "$out/$name.png"
+}
+records high-scores "1.3 click adSkip
+2 click btHighScores" --seconds 3
+records replay "1.3 click adSkip
+2 click btWatchBest" --seconds 16

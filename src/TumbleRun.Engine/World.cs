@@ -105,6 +105,19 @@ public sealed partial class World
     /// </summary>
     public void Tick()
     {
+        if (TickBeginning is { } beginning)
+        {
+            try
+            {
+                beginning(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"a tick's start failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        Input.BeginTick(Clock.Ticks + 1, ScreenSize);
         IsHeld = AnyServiceHolds();
         if (IsHeld)
         {
@@ -146,6 +159,22 @@ public sealed partial class World
         Audio.Update();
         Scenes.ApplyPending();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Raised at the very start of every tick, held ones too, before its input is taken: what it sees
+    /// is the world as the last tick left it.
+    /// </summary>
+    public event Action<World>? TickBeginning;
+
+    /// <summary>
+    /// Scaled seconds not yet stepped by physics, always less than one step: where the next physics
+    /// step falls among the ticks. A recorded run starts again from the same place.
+    /// </summary>
+    public double PhysicsLag
+    {
+        get => physicsAccumulator;
+        set => physicsAccumulator = double.IsFinite(value) ? Math.Clamp(value, 0.0, Clock.PhysicsStep) : 0.0;
     }
 
     /// <summary>

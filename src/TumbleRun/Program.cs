@@ -1,4 +1,9 @@
 using TumbleRun.App;
+using TumbleRun.Engine;
+using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.Timing;
+using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Records;
 using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Raylib;
 
@@ -34,7 +39,42 @@ public static class Program
             }
         }
 
-        var world = GameBoot.CreateWorld(options);
+        Replay? replay = null;
+        World world;
+        if (options.ReplayFile is { } replayFile)
+        {
+            // A replay never touches the player's data folder: it runs on a copy of the settings it started from.
+            world = GameBoot.CreateWorld(options, new MemoryStoredSettings());
+            try
+            {
+                replay = ReplayViewer.Load(replayFile, world);
+            }
+            catch (ReplayException e)
+            {
+                Console.Error.WriteLine($"TumbleRun: --replay {replayFile} cannot be played: {e.Message}");
+                return 2;
+            }
+
+            world.GetService<SimulatedAdNetwork>()!.Mode = replay.Ads;
+            options = options with { Seconds = Math.Min(options.Seconds ?? double.MaxValue, replay.Ticks / (double)Clock.TicksPerSecond) };
+        }
+        else
+        {
+            world = GameBoot.CreateWorld(options);
+        }
+
+        void StartGame()
+        {
+            if (replay is not null)
+            {
+                ReplayViewer.Of(world)!.Start(replay);
+            }
+            else
+            {
+                GameBoot.Start(world, options);
+            }
+        }
+
         long frames;
         int exitCode = 0;
         if (options.Headless)
@@ -45,7 +85,7 @@ public static class Program
                 e.Cancel = true;
                 host.StopRequested = true;
             };
-            GameBoot.Start(world, options);
+            StartGame();
             frames = host.Run(options.Frames, options.Seconds, script);
         }
         else
@@ -56,9 +96,15 @@ public static class Program
                 MaxFrames = options.Frames,
                 MaxSeconds = options.Seconds,
             };
-            var runner = new WindowRun(world, window, script, () => GameBoot.Start(world, options));
+            var runner = new WindowRun(world, window, script, StartGame);
             exitCode = runner.Run();
             frames = runner.Frames;
+        }
+
+        RunRecorder.Of(world)?.Close();
+        if (replay is not null)
+        {
+            ReplayCheck.Report(world, replay, options.ReplayFile!);
         }
 
         if (options.Summary)

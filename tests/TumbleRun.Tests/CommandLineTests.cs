@@ -46,6 +46,14 @@ public class CommandLineTests
     [InlineData("--screenshot shot")]
     [InlineData("--screenshot no/such/folder/shot.png")]
     [InlineData("--map-dir \uFFFDmaps")]
+    [InlineData("--replay")]
+    [InlineData("--replay best.txt --script in.txt")]
+    [InlineData("--replay best.txt --autoplay")]
+    [InlineData("--replay best.txt --set coin=5")]
+    [InlineData("--replay best.txt --daily")]
+    [InlineData("--daily 2026-13-01")]
+    [InlineData("--daily yesterday")]
+    [InlineData("--daily --scene 2")]
     public void Bad_flags_and_values_are_refused(string line)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var problem));
@@ -69,5 +77,16 @@ public class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--data-dir", "$(rm -rf /);x", "--script", "../in put.txt"], out var o, out _));
         Assert.Equal(("$(rm -rf /);x", "../in put.txt"), (o.DataDir!, o.ScriptFile!));
+    }
+
+    [Theory]
+    [InlineData("--daily", null)]
+    [InlineData("--daily --headless", null)]
+    [InlineData("--daily 2026-12-25 --headless", "2026-12-25")]
+    public void The_daily_track_takes_a_date_or_none(string line, string? date)
+    {
+        Assert.True(CommandLine.TryParse(line.Split(' '), out var o, out _));
+        Assert.True(o.Daily);
+        Assert.Equal(date, o.DailyDate?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
     }
 }

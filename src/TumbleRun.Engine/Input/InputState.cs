@@ -38,6 +38,12 @@ public sealed class InputState
     /// <summary>Whether a gamepad is plugged in (the host reads the first one).</summary>
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Writes down what reaches the world each tick; null when nothing is recorded.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>A recorded tape that stands in for every other input; null when the devices play.</summary>
+    public InputPlayback? Playback { get; set; }
+
     internal Queue<string> PendingClicks => clicks;
 
     internal Queue<float> PendingSwipes => swipes;
@@ -103,6 +109,41 @@ public sealed class InputState
 
     /// <summary>Scripted: one swipe gesture that moves this many pixels along x, then ends.</summary>
     public void QueueSwipe(float deltaX) => swipes.Enqueue(deltaX);
+
+    /// <summary>The start of a tick: a tape being played takes the devices' place, or the tick's input is recorded.</summary>
+    internal void BeginTick(long tick, Vector2 screen)
+    {
+        if (Playback is { } playback)
+        {
+            playback.Apply(this, tick, screen);
+        }
+        else
+        {
+            Recorder?.Capture(this, tick, screen);
+        }
+    }
+
+    internal void CopyEdges(bool[] keys, bool[] buttons)
+    {
+        Array.Copy(pressed, keys, keys.Length);
+        Array.Copy(padPressed, buttons, buttons.Length);
+    }
+
+    /// <summary>Nothing of the devices or of a script reaches the world: no key or button is down, the pointer is up.</summary>
+    internal void ClearForPlayback()
+    {
+        Array.Clear(down);
+        Array.Clear(pressed);
+        Array.Clear(padDown);
+        Array.Clear(padPressed);
+        clicks.Clear();
+        swipes.Clear();
+        PointerDown = false;
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+
+    internal void PlacePointer(Vector2 position) => PointerPosition = position;
 
     internal void EndFrame()
     {

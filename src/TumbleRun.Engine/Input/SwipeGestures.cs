@@ -39,8 +39,21 @@ public sealed class SwipeGestures
         last = position;
         if (delta != Vector2.Zero)
         {
-            swiped.Raise(world, new SwipeGesture(delta, position), nameof(Swiped));
+            RaiseMove(world, delta, position);
         }
+    }
+
+    /// <summary>One movement of a swipe, heard by every listener (and written down by a recorder).</summary>
+    internal void RaiseMove(World world, Vector2 delta, Vector2 position)
+    {
+        world.Input.Recorder?.NoteSwipe(delta);
+        swiped.Raise(world, new SwipeGesture(delta, position), nameof(Swiped));
+    }
+
+    internal void RaiseEnd(World world, Vector2 delta, Vector2 position)
+    {
+        world.Input.Recorder?.NoteSwipeEnd(delta);
+        ended.Raise(world, new SwipeGesture(delta, position), nameof(SwipeEnded));
     }
 
     /// <summary>Drops a swipe under way without a word to the listeners (the game was held under it).</summary>
@@ -50,13 +63,13 @@ public sealed class SwipeGestures
     {
         var delta = position - last;
         InProgress = false;
-        ended.Raise(world, new SwipeGesture(delta, position), nameof(SwipeEnded));
+        RaiseEnd(world, delta, position);
     }
 
     /// <summary>A whole swipe at once (scripted input): one movement along x, then the end.</summary>
     internal void RaiseScripted(World world, float deltaX, Vector2 position)
     {
-        swiped.Raise(world, new SwipeGesture(new Vector2(deltaX, 0f), position), nameof(Swiped));
-        ended.Raise(world, new SwipeGesture(Vector2.Zero, position), nameof(SwipeEnded));
+        RaiseMove(world, new Vector2(deltaX, 0f), position);
+        RaiseEnd(world, Vector2.Zero, position);
     }
 }

@@ -18,6 +18,9 @@ public sealed class SceneLoader
 
     public int LoadsCompleted { get; private set; }
 
+    /// <summary>Raised with the build index when a scene is about to be built, the old one gone and nothing of the new one made yet.</summary>
+    public event Action<int>? Building;
+
     public bool HasScene(int buildIndex) => recipes.ContainsKey(buildIndex);
 
     public void Register(int buildIndex, SceneRecipe recipe) => recipes[buildIndex] = recipe;
@@ -79,6 +82,16 @@ public sealed class SceneLoader
         var recipe = recipes[index];
         var scene = new Scene(index, recipe.Name);
         Active = scene;
+        float step = world.Clock.BeginSceneStart();
+        try
+        {
+            Building?.Invoke(index);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"getting ready for scene '{recipe.Name}' failed: {e.GetType().Name}: {e.Message}");
+        }
+
         world.BeginBuild();
         try
         {
@@ -96,6 +109,7 @@ public sealed class SceneLoader
         LoadsCompleted++;
         world.Reserve(SceneCensus.Of(scene.Roots, Kept));
         world.FlushStarts();
+        world.Clock.EndSceneStart(step);
         return true;
     }
 

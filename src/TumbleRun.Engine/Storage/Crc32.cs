@@ -1,7 +1,7 @@
 namespace TumbleRun.Engine.Storage;
 
 /// <summary>The common CRC-32 (as in zip and PNG): reflected polynomial 0xEDB88320.</summary>
-internal static class Crc32
+public static class Crc32
 {
     private static readonly uint[] Table = BuildTable();
 

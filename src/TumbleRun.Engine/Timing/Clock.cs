@@ -72,6 +72,19 @@ public sealed class Clock
         tickStep = 0f;
     }
 
+    /// <summary>
+    /// A scene being built and started has had no time yet, whether it loads before the first tick or
+    /// at a tick's end: its handlers read a frame step of 0. Returns the step to put back.
+    /// </summary>
+    internal float BeginSceneStart()
+    {
+        float step = tickStep;
+        tickStep = 0f;
+        return step;
+    }
+
+    internal void EndSceneStart(float step) => tickStep = step;
+
     /// <summary>Scaled seconds of the tick itself, even inside a physics step.</summary>
     internal float TickStep => tickStep;
 }

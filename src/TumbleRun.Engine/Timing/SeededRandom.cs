@@ -26,6 +26,25 @@ public sealed class SeededRandom
         }
     }
 
+    /// <summary>Where the generator stands: setting it back gives the same draws again.</summary>
+    public UInt128 State
+    {
+        get => new(((ulong)s0 << 32) | s1, ((ulong)s2 << 32) | s3);
+        set
+        {
+            ulong upper = (ulong)(value >> 64);
+            ulong lower = (ulong)value;
+            s0 = (uint)(upper >> 32);
+            s1 = (uint)upper;
+            s2 = (uint)(lower >> 32);
+            s3 = (uint)lower;
+            if ((s0 | s1 | s2 | s3) == 0)
+            {
+                s0 = 1;
+            }
+        }
+    }
+
     public uint NextUInt()
     {
         uint result = RotateLeft(s1 * 5, 7) * 9;

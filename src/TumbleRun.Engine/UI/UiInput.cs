@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.UI;
@@ -31,6 +32,13 @@ public sealed partial class UiSystem
         if (held && input.Swipes.InProgress)
         {
             input.Swipes.Cancel();
+        }
+
+        if (input.Playback is { } playback)
+        {
+            Hovered = ClickTargetAt(position);
+            PlayBack(playback, held, position);
+            return;
         }
 
         if (input.PointerPressed && input.PointerReleased)
@@ -74,6 +82,28 @@ public sealed partial class UiSystem
             if (!held)
             {
                 input.Swipes.RaiseScripted(world, deltaX, position);
+            }
+        }
+    }
+
+    /// <summary>The recorded clicks and swipes of this tick, in the order they first came.</summary>
+    private void PlayBack(InputPlayback playback, bool held, Vector2 position)
+    {
+        var staged = playback.Staged;
+        for (int i = 0; i < staged.Count; i++)
+        {
+            var entry = staged[i];
+            switch (entry.Kind)
+            {
+                case TapeInput.Click:
+                    ClickByName(entry.Name);
+                    break;
+                case TapeInput.Swipe when !held:
+                    world.Input.Swipes.RaiseMove(world, entry.Value, position);
+                    break;
+                case TapeInput.SwipeEnd when !held:
+                    world.Input.Swipes.RaiseEnd(world, entry.Value, position);
+                    break;
             }
         }
     }
@@ -131,6 +161,7 @@ public sealed partial class UiSystem
         Pressed = null;
         if (armed is not null && ClickTargetAt(position) == armed)
         {
+            world.Input.Recorder?.NoteClick(armed.Name);
             Click(armed);
         }
 
@@ -142,6 +173,7 @@ public sealed partial class UiSystem
 
     private void ClickByName(string name)
     {
+        world.Input.Recorder?.NoteClick(name);
         var target = FindClickable(name);
         if (target is null)
         {

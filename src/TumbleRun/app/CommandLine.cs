@@ -9,7 +9,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--display-fps N|random] [--help]";
+        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--display-fps N|random] [--replay FILE] [--daily [YYYY-MM-DD]] [--help]";
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
@@ -114,7 +114,20 @@ public static class CommandLine
 
                     settings.Add(setting);
                     break;
-                case "--data-dir" or "--script" or "--screenshot" or "--map-dir":
+                case "--daily":
+                    options = options with { Daily = true };
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        if (!Records.DailyTrack.TryParse(args[++i], out var date))
+                        {
+                            return Fail(out problem, "--daily takes a date as YYYY-MM-DD, or none for today");
+                        }
+
+                        options = options with { DailyDate = date };
+                    }
+
+                    break;
+                case "--data-dir" or "--script" or "--screenshot" or "--map-dir" or "--replay":
                     var path = Value();
                     if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
                     {
@@ -131,6 +144,7 @@ public static class CommandLine
                         "--data-dir" => options with { DataDir = path },
                         "--script" => options with { ScriptFile = path },
                         "--map-dir" => options with { MapDir = path },
+                        "--replay" => options with { ReplayFile = path },
                         _ => options with { ScreenshotFile = path },
                     };
                     break;
@@ -152,6 +166,17 @@ public static class CommandLine
         if (options.ScreenshotFile is { } shot && ScreenshotProblem(shot) is { } refused)
         {
             return Fail(out problem, refused);
+        }
+
+        if (options.ReplayFile is not null
+            && (options.ScriptFile is not null || options.AutoPlay || options.Scene is not null || options.Daily || settings.Count > 0))
+        {
+            return Fail(out problem, "--replay plays the run as it was; leave out --script, --autoplay, --scene, --daily and --set");
+        }
+
+        if (options.Daily && options.Scene is not null)
+        {
+            return Fail(out problem, "--daily starts the run itself; leave out --scene");
         }
 
         options = options with { Settings = settings };

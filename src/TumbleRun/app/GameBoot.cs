@@ -5,6 +5,7 @@ using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.UI;
 using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Records;
 using TumbleRun.Track;
 
 namespace TumbleRun.App;
@@ -30,6 +31,16 @@ public static class GameBoot
         }
 
         SceneCatalog.Register(world);
+        var viewer = ReplayViewer.Install(world);
+        if (options.ReplayFile is null)
+        {
+            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer);
+            if (options.Daily)
+            {
+                recorder.NextDaily = options.DailyDate ?? recorder.Today;
+            }
+        }
+
         if (options.AutoPlay)
         {
             AutoPlayer.Install(world);
@@ -40,7 +51,7 @@ public static class GameBoot
 
     /// <summary>Loads the first scene; call after the host has set up drawing and sound.</summary>
     public static void Start(World world, GameOptions options) =>
-        SceneCatalog.Start(world, options.Scene ?? SceneIndex.Launch);
+        SceneCatalog.Start(world, options.Scene ?? (options.Daily ? SceneIndex.Run : SceneIndex.Launch));
 
     private static IStoredSettings OpenSettings(GameOptions options, Log log)
     {

@@ -46,5 +46,13 @@ public sealed record GameOptions
         int fps => DisplayRate.Steady(fps),
     };
 
+    /// <summary>A recorded run to play back instead of the game.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Play the daily track of this UTC date (today when given without one).</summary>
+    public bool Daily { get; init; }
+
+    public DateOnly? DailyDate { get; init; }
+
     public bool Help { get; init; }
 }

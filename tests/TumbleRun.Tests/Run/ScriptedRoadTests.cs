@@ -6,7 +6,7 @@ public class ScriptedRoadTests
     // Off the left edge, back for 23 coins, off the edge again (the second death since launch brings a
     // full-screen video, skipped), back after a whole rewarded video, off the edge a third time, give up.
     // Each video holds the game still while it plays; the script's times run on.
-    private const string Road = """
+    internal const string Road = """
         3.3 swipe left
         3.5 swipe left
         3.7 swipe left

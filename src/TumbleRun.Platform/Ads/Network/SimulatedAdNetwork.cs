@@ -32,7 +32,8 @@ public sealed class SimulatedAdNetwork : IFrameService
 
     public World World { get; }
 
-    public AdNetworkMode Mode { get; }
+    /// <summary>How loads are answered; a replay switches it to the mode its run had.</summary>
+    public AdNetworkMode Mode { get; set; }
 
     public AdTimings Timings { get; }
 

@@ -45,23 +45,27 @@ public static class StartScreenUi
         screen.buybutt = Button(world, canvas, "buybutt", $"BUY • {UIstart.HeroCost} COINS", 30, Buy, bottom, new Vector2(185f, -44f), wide);
 
         screen.notice = Notice(world, canvas);
-        Menu(world, canvas);
+        var menu = Menu(world, canvas);
+        RecordsUi.Build(world, canvas);
+
+        // What the menu opens goes over everything else on the screen, the records' buttons included.
+        menu.helpScreen = HelpLayout.Build(world, canvas);
+        menu.optionsScreen = OptionsLayout.Build(world, canvas);
 
         // Hero 1 is on show first, and it is always owned.
         screen.advbutt.Object.SetActive(false);
         screen.buybutt.Object.SetActive(false);
     }
 
-    /// <summary>Options, Help and Quit in a row under the balance, and the two screens they open over everything.</summary>
-    private static void Menu(World world, SceneObject canvas)
+    /// <summary>Options, Help and Quit in a row under the balance.</summary>
+    private static StartMenu Menu(World world, SceneObject canvas)
     {
         var size = new Vector2(112f, 50f);
         var menu = canvas.AddComponent<StartMenu>();
         menu.options = Button(world, canvas, OptionsScreen.OpenButton, "Options", 24, Shade, new Vector2(0f, 0f), new Vector2(28f, 150f), size);
         menu.help = Button(world, canvas, HelpScreen.OpenButton, "Help", 24, Shade, new Vector2(0f, 0f), new Vector2(148f, 150f), size);
         menu.quit = Button(world, canvas, StartMenu.QuitButton, "Quit", 24, Shade, new Vector2(0f, 0f), new Vector2(268f, 150f), size);
-        menu.helpScreen = HelpLayout.Build(world, canvas);
-        menu.optionsScreen = OptionsLayout.Build(world, canvas);
+        return menu;
     }
 
     /// <summary>Why a purchase did not happen, just above the purchase buttons.</summary>
