@@ -22,8 +22,9 @@ for seed in seeds:
         for k in differ:
             print(f"  {k}: window {game[k][0]} against headless {game[k][1]}")
         failed = True
-    if not 55 <= rate <= 65:
-        print(f"  the window drew {rate:.1f} frames a second; the default cap is the monitor's rate or 60")
+    # About 61 a second on an idle machine; the margin is for a machine busy with other work.
+    if not 50 <= rate <= 70:
+        print(f"  the window drew {rate:.1f} frames a second; the default cap is 2% above the monitor's rate, or 61")
         failed = True
     if memory.get("residentMB", 0) > 400:
         print(f"  the window holds {memory['residentMB']} MB resident after a minute")

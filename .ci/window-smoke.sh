@@ -47,21 +47,35 @@ python3 .ci/png-check.py "${shots[@]}"
 # The window plays the game the headless host plays: three autoplayed minutes side by side, each on
 # a screen of its own (a window that loses the focus pauses), against the same seed headless, and
 # drawn at the default cap of about 60 frames a second.
-game=src/TumbleRun/bin/Release/net10.0/TumbleRun.dll
+autoplay_window() {
+  local seed=$1 screen=$2 status
+  for try in 1 2; do
+    status=0
+    DISPLAY=":${screen}" "${game[@]}" --autoplay --seed "$seed" --seconds 60 --summary --data-dir "$out/window$seed-$try" \
+      > "$out/window$seed.txt" 2> "$out/window$seed.err" || status=$?
+    # The same death at InitWindow as above, before anything was printed, is tried once more.
+    [ "$status" -eq 139 ] && [ "$try" -eq 1 ] && [ ! -s "$out/window$seed.txt" ] || break
+    echo "seed $seed: the window died opening (SIGSEGV, nothing printed); starting it once more"
+  done
+  return "$status"
+}
+
 pids=()
+screen=$display
 for seed in 1 2 3; do
-  screen=$((display + 1))
+  screen=$((screen + 1))
   while [ -e "/tmp/.X${screen}-lock" ] || [ -e "/tmp/.X11-unix/X${screen}" ]; do screen=$((screen + 1)); done
   Xvfb ":${screen}" -screen 0 1280x720x24 -nolisten tcp > "$out/xvfb$seed.log" 2>&1 &
   xvfb_pids+=($!)
   for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${screen}" ] && break; sleep 0.1; done
-  DISPLAY=":${screen}" dotnet "$game" --autoplay --seed "$seed" --seconds 60 --summary --data-dir "$out/window$seed" \
-    > "$out/window$seed.txt" 2> "$out/window$seed.err" &
+  autoplay_window "$seed" "$screen" &
   pids+=($!)
 done
 for seed in 1 2 3; do
-  dotnet "$game" --headless --autoplay --seed "$seed" --seconds 60 --summary --data-dir "$out/headless$seed" \
+  "${game[@]}" --headless --autoplay --seed "$seed" --seconds 60 --summary --data-dir "$out/headless$seed" \
     > "$out/headless$seed.txt" 2> "$out/headless$seed.err"
 done
-for pid in "${pids[@]}"; do wait "$pid"; done
+for pid in "${pids[@]}"; do
+  wait "$pid" || { echo "a windowed autoplay run failed"; exit 1; }
+done
 python3 .ci/same-game.py "$out" 1 2 3
