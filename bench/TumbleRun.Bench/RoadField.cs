@@ -2,6 +2,7 @@ using System.Numerics;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Track;
 
 namespace TumbleRun.Bench;
 
@@ -25,6 +26,7 @@ public sealed class RoadField
     public RoadField(int colliders, int origins)
     {
         World = new World(3);
+        World.Physics.GridOffset = RoadGrid.Offset;
         Rows = colliders * TilesPerProp / Lanes;
         var place = new Random(5);
         for (int i = 0; i < colliders; i++)

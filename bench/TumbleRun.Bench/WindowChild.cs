@@ -54,7 +54,7 @@ public static class WindowChild
         // Uncapped, no MSAA. The game clock follows the wall clock from the first frame on; its limit,
         // a little past the probe's, ends the run once the probe has its figures.
         // "capped" keeps the window's default cap (the monitor's rate) as a player's window has it.
-        var window = new WindowOptions { Vsync = false, FrameCap = capped ? null : 0, MaxSeconds = probe.Seconds + 0.5 };
+        var window = GameBoot.Window with { Vsync = false, FrameCap = capped ? null : 0, MaxSeconds = probe.Seconds + 0.5 };
         RecordingBackend? recorder = null;
         bool started = false;
         var hooks = new WindowHooks

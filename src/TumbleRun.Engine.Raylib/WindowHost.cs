@@ -37,7 +37,7 @@ public static class WindowHost
     {
         if (!TryFindDisplay(out var problem) || (OperatingSystem.IsLinux() && !X11Probe.TryOpen(out problem)))
         {
-            return CannotOpen(problem);
+            return CannotOpen(options, problem);
         }
 
         // raylib prints to standard output, which belongs to the game's own lines.
@@ -52,7 +52,7 @@ public static class WindowHost
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
-            return CannotOpen("the window system would not open an OpenGL 3.3 window");
+            return CannotOpen(options, "the window system would not open an OpenGL 3.3 window");
         }
 
         RaylibRenderBackend renderer;
@@ -63,7 +63,7 @@ public static class WindowHost
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
             CloseWindow();
-            return CannotOpen(e.Message);
+            return CannotOpen(options, e.Message);
         }
 
         var session = new WindowSession(world, options, renderer);
@@ -80,11 +80,10 @@ public static class WindowHost
         return 0;
     }
 
-    private static int CannotOpen(string problem)
+    private static int CannotOpen(WindowOptions options, string problem)
     {
-        Console.Error.WriteLine(
-            $"TumbleRun cannot open a window: {problem}. Run with --headless, or under a virtual screen " +
-            "(for example: xvfb-run -a dotnet run --project src/TumbleRun).");
+        var hint = options.NoWindowHint.Length > 0 ? " " + options.NoWindowHint : string.Empty;
+        Console.Error.WriteLine($"{options.Title} cannot open a window: {problem}.{hint}");
         return 1;
     }
 }

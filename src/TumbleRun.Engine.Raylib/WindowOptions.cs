@@ -7,7 +7,11 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
-    public string Title { get; init; } = "TumbleRun";
+    /// <summary>The game's name: the window's title, and how the line saying no window could open begins.</summary>
+    public required string Title { get; init; }
+
+    /// <summary>What the player can do instead, added to the line saying no window could open.</summary>
+    public string NoWindowHint { get; init; } = string.Empty;
 
     public bool Fullscreen { get; init; }
 

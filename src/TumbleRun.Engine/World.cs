@@ -111,9 +111,9 @@ public sealed partial class World
             {
                 beginning(this);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not HandlerFailedException)
             {
-                Log.Error($"a tick's start failed: {e.GetType().Name}: {e.Message}");
+                ReportFailure("a tick's start", e);
             }
         }
 
@@ -224,9 +224,9 @@ public sealed partial class World
         {
             service.Update(this);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not HandlerFailedException)
         {
-            Log.Error($"{service.GetType().Name}.Update failed: {e.GetType().Name}: {e.Message}");
+            ReportFailure($"{service.GetType().Name}.Update", e);
         }
     }
 

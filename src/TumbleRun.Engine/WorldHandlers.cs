@@ -9,7 +9,10 @@ namespace TumbleRun.Engine;
 /// </summary>
 public sealed partial class World
 {
-    /// <summary>When set, the first error line of a handler rethrows out of <see cref="Step"/> (for tests).</summary>
+    /// <summary>
+    /// When set, the first failure <see cref="ReportFailure"/> writes is also thrown, as a
+    /// <see cref="HandlerFailedException"/>, out of <see cref="Tick"/> or the load that met it (for tests).
+    /// </summary>
     public bool FailOnHandlerError { get; set; }
 
     /// <summary>Sends a trigger entry to every live script on the object.</summary>
@@ -37,10 +40,18 @@ public sealed partial class World
         FlushStarts();
     }
 
-    internal void ReportHandlerError(Script script, string handler, Exception e)
+    internal void ReportHandlerError(Script script, string handler, Exception e) =>
+        ReportFailure($"{script.GetType().Name}.{handler} on '{script.Object.Name}'", e);
+
+    /// <summary>
+    /// The one way a fault in code the engine calls is reported: one error line, "what failed: type:
+    /// message (in Type.Method)", thrown on when <see cref="FailOnHandlerError"/> is set. Every catch
+    /// site lets a <see cref="HandlerFailedException"/> through, so a fault is one line however deep it was.
+    /// </summary>
+    public void ReportFailure(string what, Exception e)
     {
         var place = ThrowSite.Of(e) is { } site ? $" (in {site})" : string.Empty;
-        var text = $"{script.GetType().Name}.{handler} on '{script.Object.Name}' failed: {e.GetType().Name}: {e.Message}{place}";
+        var text = $"{what} failed: {e.GetType().Name}: {e.Message}{place}";
         Log.Error(text);
         if (FailOnHandlerError)
         {

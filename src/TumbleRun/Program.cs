@@ -90,7 +90,7 @@ public static class Program
         }
         else
         {
-            var window = new WindowOptions
+            var window = GameBoot.Window with
             {
                 ScreenshotPath = options.ScreenshotFile,
                 MaxFrames = options.Frames,

@@ -1,9 +1,11 @@
+using TumbleRun.Engine;
+using TumbleRun.Engine.Scenes;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.Platform.Tests;
 
-public class CallbackDeliveryTests
+public partial class CallbackDeliveryTests
 {
     [Fact]
     public void Callbacks_wait_for_the_networks_frame_step_and_arrive_in_order()
@@ -42,6 +44,27 @@ public class CallbackDeliveryTests
         Assert.Equal(["OnError(1,a)", "OnError(2,b)"], kit.Listener.Heard);
         var error = Assert.Single(kit.Log.Errors);
         Assert.Contains("listener broke", error);
+    }
+
+    [Theory]
+    [InlineData(false, "ad callback OnError failed: InvalidOperationException: listener broke (in Recorder.Hear)")]
+    [InlineData(true, "Faulty.OnEnable on 'sleeper' failed: InvalidOperationException: OnEnable broke (in Faulty.OnEnable)")]
+    public void With_the_fail_switch_a_callbacks_fault_is_its_one_line_thrown_out_of_the_tick(bool throughHandler, string line)
+    {
+        var kit = new PlatformKit();
+        var sleeper = kit.World.CreateObject("sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent<Faulty>();
+        IRewardVideoLoadListener listener = throughHandler ? new Wakes(sleeper) : kit.Listener;
+        kit.Loader.LoadRewardVideoAd(PlatformKit.Slot(), listener);
+        kit.Network.Fail(kit.Network.PendingLoads[0], 1, "a");
+        kit.Listener.Throw = true;
+        kit.World.FailOnHandlerError = true;
+
+        var thrown = Assert.Throws<HandlerFailedException>(() => kit.Step());
+
+        Assert.Equal(line, thrown.Message);
+        Assert.Equal([line], kit.Log.Errors);
     }
 
     [Fact]
@@ -91,5 +114,27 @@ public class CallbackDeliveryTests
         public void OnExpressRewardVideoAdLoad(ExpressRewardVideoAd ad)
         {
         }
+    }
+
+    private sealed class Wakes(SceneObject sleeper) : IRewardVideoLoadListener
+    {
+        public void OnError(int code, string message) => sleeper.SetActive(true);
+
+        public void OnRewardVideoAdLoad(RewardVideoAd ad)
+        {
+        }
+
+        public void OnRewardVideoCached()
+        {
+        }
+
+        public void OnExpressRewardVideoAdLoad(ExpressRewardVideoAd ad)
+        {
+        }
+    }
+
+    private sealed partial class Faulty : Script
+    {
+        protected override void OnEnable() => throw new InvalidOperationException("OnEnable broke");
     }
 }

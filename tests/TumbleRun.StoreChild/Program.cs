@@ -1,4 +1,5 @@
 using System.Globalization;
+using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 
@@ -11,6 +12,9 @@ namespace TumbleRun.StoreChild;
 /// </summary>
 public static class Program
 {
+    // The game's name, so the tests can run this child against a folder the game uses.
+    private static readonly AppName StoreName = new("TumbleRun", "tumblerun");
+
     public static int Main(string[] args)
     {
         if (args.Length != 3
@@ -23,7 +27,7 @@ public static class Program
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink(Console.Error));
-        var store = new FileStoredSettings(args[0], log);
+        var store = new FileStoredSettings(args[0], StoreName, log);
         var output = Console.Out;
         output.WriteLine($"ready {store.SaveProblem ?? "saving"}");
         output.Flush();

@@ -67,7 +67,7 @@ internal sealed class CallbackList<T>
                 }
                 catch (Exception e) when (e is not HandlerFailedException)
                 {
-                    ReportFailure(world, callback, eventName, e);
+                    world.ReportFailure($"{eventName} subscriber {Describe(callback)}", e);
                 }
 
                 world.FlushStarts();
@@ -81,16 +81,6 @@ internal sealed class CallbackList<T>
                 callbacks.RemoveAll(static c => c is null);
                 hasHoles = false;
             }
-        }
-    }
-
-    private static void ReportFailure(World world, Action<T> callback, string eventName, Exception e)
-    {
-        var text = $"{eventName} subscriber {Describe(callback)} failed: {e.GetType().Name}: {e.Message}";
-        world.Log.Error(text);
-        if (world.FailOnHandlerError)
-        {
-            throw new HandlerFailedException(text, e);
         }
     }
 

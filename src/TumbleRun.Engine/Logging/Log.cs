@@ -22,9 +22,6 @@ public sealed class Log
 
     public int ErrorCount { get; private set; }
 
-    /// <summary>Raised after an error line is written; tests use it to fail fast.</summary>
-    public event Action<string>? ErrorWritten;
-
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
@@ -39,7 +36,6 @@ public sealed class Log
     {
         ErrorCount++;
         Write(LogLevel.Error, text);
-        ErrorWritten?.Invoke(text);
     }
 
     private void Write(LogLevel level, string text)

@@ -26,6 +26,29 @@ public sealed partial class PhysicsWorld
         contacts = new ContactTracker(world);
     }
 
+    /// <summary>Side of a broad-phase grid cell, in world units.</summary>
+    public const float GridCellSize = UniformGrid.CellSize;
+
+    /// <summary>
+    /// Added to world coordinates before colliders are binned into grid cells, zero unless the game
+    /// says otherwise. A game whose props stand on a regular layout moves the cell borders off it, so a
+    /// prop lies in one cell instead of straddling two to eight and queries and moves touch that many
+    /// fewer buckets. Set before anything has a collider.
+    /// </summary>
+    public Vector3 GridOffset
+    {
+        get => grid.Shift;
+        set
+        {
+            if (live.Count > 0)
+            {
+                throw new InvalidOperationException("the grid offset is set before any collider is live");
+            }
+
+            grid.Shift = value;
+        }
+    }
+
     public int LiveColliderCount => live.Count;
 
     public int LiveBodyCount => bodies.Count;

@@ -12,14 +12,8 @@ internal sealed class UniformGrid
 {
     public const float CellSize = 2f;
 
-    /// <summary>
-    /// Added to world coordinates before they are binned. Props stand on whole-number tiles and on the
-    /// ground plane; with the cell borders half a tile and half a cell off those, a prop lies in one
-    /// cell instead of straddling two to eight, and queries and moves touch that many fewer buckets.
-    /// </summary>
-    /// <remarks>A property rather than a static field: it folds into a constant, and the field's load
-    /// measured three times slower in the ray walk.</remarks>
-    public static Vector3 Shift => new(0.5f, CellSize / 2f, 0.5f);
+    /// <summary>Added to world coordinates before they are binned (see <see cref="PhysicsWorld.GridOffset"/>).</summary>
+    public Vector3 Shift { get; set; }
 
     // Bounds are widened a hair so a ray grazing a cell corner still finds what sits there.
     private const float Padding = 1e-3f;
@@ -55,7 +49,7 @@ internal sealed class UniformGrid
     public bool Crowded => entries > buckets.Length;
 
     /// <summary>The cells world-space bounds cover, widened by the padding.</summary>
-    public static CellRange CellsOf(in Aabb bounds, float padding) =>
+    public CellRange CellsOf(in Aabb bounds, float padding) =>
         CellRange.Of(new Aabb(bounds.Min + Shift, bounds.Max + Shift), CellSize, padding);
 
     /// <summary>A fresh stamp for a query to mark colliders it has already looked at.</summary>

@@ -87,9 +87,9 @@ public sealed class SceneLoader
         {
             Building?.Invoke(index);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not HandlerFailedException)
         {
-            world.Log.Error($"getting ready for scene '{recipe.Name}' failed: {e.GetType().Name}: {e.Message}");
+            world.ReportFailure($"getting ready for scene '{recipe.Name}'", e);
         }
 
         world.BeginBuild();
@@ -97,9 +97,9 @@ public sealed class SceneLoader
         {
             recipe.Build(world);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not HandlerFailedException)
         {
-            world.Log.Error($"scene '{recipe.Name}' failed to build: {e.GetType().Name}: {e.Message}");
+            world.ReportFailure($"building scene '{recipe.Name}'", e);
         }
         finally
         {

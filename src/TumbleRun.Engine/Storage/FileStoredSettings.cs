@@ -16,22 +16,28 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     public const string FileName = "settings.txt";
 
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly AppName app;
     private readonly Log log;
     private readonly TimeProvider time;
     private readonly AtomicFile writer;
     private FolderLock? folderLock;
     private bool writeFailing;
 
-    /// <summary>Opens the settings in a folder (made for its lock file); <paramref name="time"/> names moved-aside files.</summary>
-    public FileStoredSettings(string folder, Log log, TimeProvider? time = null)
-        : this(folder, log, time, AtomicFile.Durable)
+    /// <summary>
+    /// Opens the settings in a folder (made for its lock file); <paramref name="app"/> names the lock
+    /// file, the file's header and the game in messages; <paramref name="time"/> names moved-aside files.
+    /// </summary>
+    public FileStoredSettings(string folder, AppName app, Log log, TimeProvider? time = null)
+        : this(folder, app, log, time, AtomicFile.Durable)
     {
     }
 
-    internal FileStoredSettings(string folder, Log log, TimeProvider? time, AtomicFile writer)
+    internal FileStoredSettings(string folder, AppName app, Log log, TimeProvider? time, AtomicFile writer)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(log);
+        this.app = app;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         this.log = log;
@@ -87,13 +93,13 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     /// <summary>Without the folder's lock there is no telling who else writes there, so nothing is saved.</summary>
     private FolderLock? TakeFolder()
     {
-        switch (FolderLock.TryTake(Folder, out var taken, out var problem))
+        switch (FolderLock.TryTake(Folder, app, out var taken, out var problem))
         {
             case FolderLockOutcome.Taken:
                 return taken;
             case FolderLockOutcome.InUse:
-                SaveProblem = $"another TumbleRun is saving into {Folder}";
-                log.Error($"stored settings in {Folder} are in use by another TumbleRun; this one runs without saving");
+                SaveProblem = $"another {app.Title} is saving into {Folder}";
+                log.Error($"stored settings in {Folder} are in use by another {app.Title}; this one runs without saving");
                 return null;
             default:
                 SaveProblem = $"stored settings cannot be saved into {Folder}";
@@ -111,7 +117,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
         try
         {
-            writer.Replace(FilePath, SettingsFile.Write(values));
+            writer.Replace(FilePath, SettingsFile.Write(app, values));
             writeFailing = false;
             SaveProblem = null;
         }
@@ -162,7 +168,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
             return problem;
         }
 
-        return data.Length > SettingsFile.MaxBytes ? "larger than 1 MiB" : SettingsFile.Read(data, values);
+        return data.Length > SettingsFile.MaxBytes ? "larger than 1 MiB" : SettingsFile.Read(app, data, values);
     }
 
     /// <summary>Renames the bad file to settings.bad-&lt;UTC time&gt;[-n].txt next to it.</summary>

@@ -20,8 +20,6 @@ internal enum FolderLockOutcome
 /// </summary>
 internal sealed class FolderLock : IDisposable
 {
-    public const string FileName = "tumblerun.lock";
-
     private static readonly Dictionary<object, FolderLock> Held = [];
 
     private readonly object identity;
@@ -34,12 +32,15 @@ internal sealed class FolderLock : IDisposable
         this.file = file;
     }
 
+    /// <summary>The lock file's name: the game's file name with ".lock".</summary>
+    public static string FileName(AppName app) => app.FileName + ".lock";
+
     /// <summary>Takes the folder (made if missing) for this process; otherwise says why not.</summary>
-    public static FolderLockOutcome TryTake(string folder, out FolderLock? taken, out string problem)
+    public static FolderLockOutcome TryTake(string folder, AppName app, out FolderLock? taken, out string problem)
     {
         taken = null;
         problem = string.Empty;
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, FileName(app));
         SafeFileHandle? file = null;
         try
         {

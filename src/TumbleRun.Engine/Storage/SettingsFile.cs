@@ -4,18 +4,17 @@ using System.Text;
 namespace TumbleRun.Engine.Storage;
 
 /// <summary>
-/// The settings file: a version header, one "key=value" line per key in key order, and a last line
+/// The settings file: a version header ("name-settings 1", after the game's file name), one "key=value" line per key in key order, and a last line
 /// "checksum=xxxxxxxx" holding the CRC-32 of every byte before it. Plain ASCII with '\n' line ends.
 /// </summary>
 internal static class SettingsFile
 {
-    public const string Header = "tumblerun-settings 1";
-
     /// <summary>Far more than a handful of integers needs; anything bigger is not ours.</summary>
     public const int MaxBytes = 1024 * 1024;
 
-    private const string HeaderWord = "tumblerun-settings ";
     private const string ChecksumPrefix = "checksum=";
+
+    public static string Header(AppName app) => HeaderWord(app) + "1";
 
     /// <summary>Printable ASCII without '=', so a key reads back exactly as written.</summary>
     public static bool IsValidKey(string key)
@@ -36,9 +35,9 @@ internal static class SettingsFile
         return true;
     }
 
-    public static byte[] Write(IEnumerable<KeyValuePair<string, int>> sortedValues)
+    public static byte[] Write(AppName app, IEnumerable<KeyValuePair<string, int>> sortedValues)
     {
-        var text = new StringBuilder(Header).Append('\n');
+        var text = new StringBuilder(Header(app)).Append('\n');
         foreach (var (key, value) in sortedValues)
         {
             text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -50,7 +49,7 @@ internal static class SettingsFile
     }
 
     /// <summary>Fills <paramref name="values"/> from the file's bytes; on a bad file returns what is wrong with it.</summary>
-    public static string? Read(ReadOnlySpan<byte> data, IDictionary<string, int> values)
+    public static string? Read(AppName app, ReadOnlySpan<byte> data, IDictionary<string, int> values)
     {
         if (data.IsEmpty)
         {
@@ -73,11 +72,12 @@ internal static class SettingsFile
         var text = Encoding.ASCII.GetString(data);
         int headerEnd = text.IndexOf('\n');
         var header = headerEnd < 0 ? text : text[..headerEnd];
-        if (header != Header)
+        var headerWord = HeaderWord(app);
+        if (header != Header(app))
         {
-            return header.StartsWith(HeaderWord, StringComparison.Ordinal)
-                ? $"unknown version '{header[HeaderWord.Length..]}'"
-                : "the header line is not '" + Header + "'";
+            return header.StartsWith(headerWord, StringComparison.Ordinal)
+                ? $"unknown version '{header[headerWord.Length..]}'"
+                : "the header line is not '" + Header(app) + "'";
         }
 
         int end = text.EndsWith('\n') ? text.Length - 1 : text.Length;
@@ -139,4 +139,6 @@ internal static class SettingsFile
 
         return values.TryAdd(key, value) ? null : $"repeats the key '{key}'";
     }
+
+    private static string HeaderWord(AppName app) => app.FileName + "-settings ";
 }

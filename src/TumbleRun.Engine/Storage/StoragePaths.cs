@@ -4,10 +4,12 @@ namespace TumbleRun.Engine.Storage;
 public static class StoragePaths
 {
     /// <summary>
-    /// $XDG_DATA_HOME/tumblerun, else ~/.local/share/tumblerun, or %LOCALAPPDATA%/TumbleRun on Windows.
-    /// Null, with <paramref name="problem"/> saying why, when there is no home folder to put it under.
+    /// $XDG_DATA_HOME/name, else ~/.local/share/name, or %LOCALAPPDATA%/Title on Windows, from the
+    /// game's <paramref name="app"/> name. Null, with <paramref name="problem"/> saying why, when there
+    /// is no home folder to put it under.
     /// </summary>
-    public static string? DefaultDataFolder(out string problem) => DataFolder(
+    public static string? DefaultDataFolder(AppName app, out string problem) => DataFolder(
+        app,
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
@@ -36,7 +38,7 @@ public static class StoragePaths
         return true;
     }
 
-    internal static string? DataFolder(string? xdgDataHome, string home, string localAppData, bool windows, out string problem)
+    internal static string? DataFolder(AppName app, string? xdgDataHome, string home, string localAppData, bool windows, out string problem)
     {
         problem = string.Empty;
 
@@ -49,7 +51,7 @@ public static class StoragePaths
                 return null;
             }
 
-            return Path.Combine(xdgDataHome, "tumblerun");
+            return Path.Combine(xdgDataHome, app.FileName);
         }
 
         // Without a home there is no telling where the saves of the last game went: better to say so than to guess.
@@ -63,7 +65,7 @@ public static class StoragePaths
         }
 
         return windows
-            ? Path.Combine(localAppData, "TumbleRun")
-            : Path.Combine(home, ".local", "share", "tumblerun");
+            ? Path.Combine(localAppData, app.Title)
+            : Path.Combine(home, ".local", "share", app.FileName);
     }
 }

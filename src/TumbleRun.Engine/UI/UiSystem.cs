@@ -6,7 +6,7 @@ namespace TumbleRun.Engine.UI;
 
 /// <summary>
 /// Screen-space UI of one engine instance: the live canvases in drawing order, the draw list, hit
-/// testing, and the pointer and scripted clicks (see UiInput.cs).
+/// testing, and the pointer and scripted clicks (see UiSystemInput.cs).
 /// </summary>
 public sealed partial class UiSystem
 {

@@ -2,6 +2,7 @@ using TumbleRun.Autoplay;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Raylib;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.UI;
 using TumbleRun.Platform.Ads.Network;
@@ -13,11 +14,22 @@ namespace TumbleRun.App;
 /// <summary>Builds a ready world from the options: stored settings, log, scenes, the first scene loaded.</summary>
 public static class GameBoot
 {
+    /// <summary>What the engine calls the game: in messages, the window's title, the data folder and its files.</summary>
+    public static readonly AppName Name = new("TumbleRun", "tumblerun");
+
+    /// <summary>The game's window before the command line's limits are added.</summary>
+    public static WindowOptions Window => new()
+    {
+        Title = Name.Title,
+        NoWindowHint = "Run with --headless, or under a virtual screen (for example: xvfb-run -a dotnet run --project src/TumbleRun).",
+    };
+
     public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
     {
         var log = new Log();
         log.AddSink(sink ?? new ConsoleLogSink());
         var world = new World(options.Seed, settings ?? OpenSettings(options, log), log);
+        world.Physics.GridOffset = RoadGrid.Offset;
         foreach (var (key, value) in options.Settings)
         {
             world.Settings.SetInt(key, value);
@@ -57,12 +69,12 @@ public static class GameBoot
     {
         if (options.DataDir is { } dir)
         {
-            return new FileStoredSettings(Path.GetFullPath(dir), log);
+            return new FileStoredSettings(Path.GetFullPath(dir), Name, log);
         }
 
-        if (StoragePaths.DefaultDataFolder(out var problem) is { } folder)
+        if (StoragePaths.DefaultDataFolder(Name, out var problem) is { } folder)
         {
-            return new FileStoredSettings(folder, log);
+            return new FileStoredSettings(folder, Name, log);
         }
 
         log.Error($"there is no data folder to save into ({problem}); set XDG_DATA_HOME or use --data-dir; this game runs without saving");

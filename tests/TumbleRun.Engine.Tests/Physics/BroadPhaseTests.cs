@@ -28,9 +28,10 @@ public class BroadPhaseTests
         };
     }
 
-    private World Build(int count)
+    private World Build(int count, Vector3 gridOffset = default)
     {
         var world = new World();
+        world.Physics.GridOffset = gridOffset;
         for (int i = 0; i < 8; i++)
         {
             var rig = world.CreateObject($"rig{i}");
@@ -162,6 +163,22 @@ public class BroadPhaseTests
         }
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 8)]
+    [InlineData(0.5f, 1f, 0.5f, 1)]
+    public void The_grid_offset_the_game_gives_decides_how_many_cells_a_prop_on_a_tile_covers(float x, float y, float z, int buckets)
+    {
+        var world = new World();
+        world.Physics.GridOffset = new Vector3(x, y, z);
+        world.Box("prop", new Vector3(2f, 0.4f, 4f), new Vector3(0.8f));
+
+        Assert.Equal(buckets, world.Physics.OccupiedBucketCount);
+        Assert.Equal("prop", Names(world.Physics.OverlapSphere(new Vector3(2f, 0.4f, 4f), 0.1f)));
+        Assert.True(world.Physics.Raycast(new Vector3(2f, 0.4f, -3f), Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(6.6f, hit.Distance, 4);
+        Assert.Throws<InvalidOperationException>(() => world.Physics.GridOffset = Vector3.Zero);
+    }
+
     private static int BruteForcePairCount(World world)
     {
         var all = new List<Collider>();
@@ -183,10 +200,13 @@ public class BroadPhaseTests
         return pairs;
     }
 
-    [Fact]
-    public void The_grid_answers_as_brute_force_does_before_and_after_objects_move()
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(-0.3f, 1.7f, 5.9f)]
+    public void The_grid_answers_as_brute_force_does_before_and_after_objects_move(float x, float y, float z)
     {
-        var world = Build(500);
+        var world = Build(500, new Vector3(x, y, z));
         Assert.Equal(500, world.Physics.LiveColliderCount);
         Assert.True(world.Physics.LargeColliderCount > 0, "the scene should hold colliders too big for the grid");
         AgreeWithBruteForce(world);

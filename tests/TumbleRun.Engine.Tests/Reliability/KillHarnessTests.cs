@@ -64,7 +64,7 @@ public class KillHarnessTests(ITestOutputHelper output)
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        using var store = new FileStoredSettings(folder, log);
+        using var store = new FileStoredSettings(folder, TestApp.Name, log);
         Assert.True(!sink.Lines.Any(), $"{place}: reading back logged {string.Join(" | ", sink.Lines.Select(l => l.Text))}");
         return store.Snapshot();
     }

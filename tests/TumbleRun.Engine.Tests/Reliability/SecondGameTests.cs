@@ -39,7 +39,7 @@ public class SecondGameTests
         Assert.Equal("ready saving", killed.WaitUntilReady());
         killed.Kill();
 
-        using (var next = new FileStoredSettings(folder.Path, new Logging.Log()))
+        using (var next = new FileStoredSettings(folder.Path, TestApp.Name, new Logging.Log()))
         {
             Assert.Null(next.SaveProblem);
             next.SetInt("coin", 7);
@@ -54,7 +54,7 @@ public class SecondGameTests
     public void Stores_of_one_process_share_the_folder_lock()
     {
         using var folder = new TempFolder();
-        using var first = new FileStoredSettings(folder.Path, new Logging.Log());
+        using var first = new FileStoredSettings(folder.Path, TestApp.Name, new Logging.Log());
         var second = new OpenedSettings(folder.Path);
         second.Settings.SetInt("coin", 4);
 
@@ -67,8 +67,8 @@ public class SecondGameTests
     public void A_store_given_up_twice_does_not_give_up_the_lock_another_store_shares_nor_write_again()
     {
         using var folder = new TempFolder();
-        using var kept = new FileStoredSettings(folder.Path, new Logging.Log());
-        var done = new FileStoredSettings(folder.Path, new Logging.Log());
+        using var kept = new FileStoredSettings(folder.Path, TestApp.Name, new Logging.Log());
+        var done = new FileStoredSettings(folder.Path, TestApp.Name, new Logging.Log());
         done.Dispose();
         done.Dispose();
         done.SetInt("coin", 9);
@@ -78,7 +78,7 @@ public class SecondGameTests
         other.Kill();
         Assert.True(kept.SavesHere);
         Assert.False(done.SavesHere);
-        Assert.Equal(0, new FileStoredSettings(folder.Path, new Logging.Log()).GetInt("coin"));
+        Assert.Equal(0, new FileStoredSettings(folder.Path, TestApp.Name, new Logging.Log()).GetInt("coin"));
     }
 
     [Fact]

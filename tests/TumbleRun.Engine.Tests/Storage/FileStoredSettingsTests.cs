@@ -66,6 +66,41 @@ public class FileStoredSettingsTests
     }
 
     [Fact]
+    public void The_lock_file_the_header_and_the_messages_carry_the_name_the_game_gave()
+    {
+        using var folder = new TempFolder();
+        var other = new AppName("Pebble Dash", "pebble-dash");
+        var log = new Logging.Log();
+        var sink = new Logging.MemoryLogSink();
+        log.AddSink(sink);
+        using (var first = new FileStoredSettings(folder.Path, other, log))
+        {
+            first.SetInt("b", 2);
+        }
+
+        Assert.Equal(["pebble-dash.lock", "settings.txt"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(Encoding.ASCII.GetString(SettingsText.WithChecksum("pebble-dash-settings 1\nb=2\n")), File.ReadAllText(folder.File("settings.txt")));
+
+        // Another game's settings file is not this game's: it is moved aside, never read as its own.
+        var ours = new OpenedSettings(folder.Path);
+        Assert.Empty(ours.Settings.Snapshot());
+        Assert.Contains("the header line is not 'tumblerun-settings 1'", Assert.Single(ours.Errors));
+
+        using var holder = System.Diagnostics.Process.Start("flock", [folder.File("pebble-dash.lock"), "sleep", "60"]);
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => !HeldBy(folder.Path, other), TimeSpan.FromSeconds(10)));
+            using var second = new FileStoredSettings(folder.Path, other, log);
+            Assert.Equal($"another Pebble Dash is saving into {folder.Path}", second.SaveProblem);
+            Assert.Equal($"stored settings in {folder.Path} are in use by another Pebble Dash; this one runs without saving", sink.Errors.Last());
+        }
+        finally
+        {
+            holder.Kill(entireProcessTree: true);
+        }
+    }
+
+    [Fact]
     public void A_temporary_file_left_by_a_crash_is_ignored_and_removed()
     {
         using var folder = new TempFolder();
@@ -96,5 +131,11 @@ public class FileStoredSettingsTests
         Assert.Throws<ArgumentException>(() => opened.Settings.SetInt(key, 1));
         Assert.False(opened.Settings.HasKey(key));
         Assert.Empty(folder.Names());
+    }
+
+    private static bool HeldBy(string folder, AppName app)
+    {
+        using var probe = new FileStoredSettings(folder, app, new Logging.Log());
+        return probe.SavesHere;
     }
 }

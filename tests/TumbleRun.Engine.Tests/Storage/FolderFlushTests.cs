@@ -17,7 +17,7 @@ public class FolderFlushTests
             seen.Add($"{flushed}: {File.ReadAllText(folder.File("settings.txt")).Split('\n')[1]}");
         });
         var log = new Logging.Log();
-        using var settings = new FileStoredSettings(folder.Path, log, null, writer);
+        using var settings = new FileStoredSettings(folder.Path, TestApp.Name, log, null, writer);
 
         settings.SetInt("coin", 5);
         settings.SetInt("coin", 6);
@@ -31,7 +31,7 @@ public class FolderFlushTests
         using var folder = new TempFolder();
         var opened = new OpenedSettings(folder.Path);
         var failing = new AtomicFile(_ => throw new IOException("the disk went away"));
-        using var settings = new FileStoredSettings(folder.File("inner"), opened.Log, null, failing);
+        using var settings = new FileStoredSettings(folder.File("inner"), TestApp.Name, opened.Log, null, failing);
 
         settings.SetInt("coin", 1);
 

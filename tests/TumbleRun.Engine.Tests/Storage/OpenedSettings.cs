@@ -10,7 +10,7 @@ public sealed class OpenedSettings
     {
         Log = new Log();
         Log.AddSink(Sink);
-        Settings = new FileStoredSettings(folder, Log, time);
+        Settings = new FileStoredSettings(folder, TestApp.Name, Log, time);
     }
 
     public Log Log { get; }

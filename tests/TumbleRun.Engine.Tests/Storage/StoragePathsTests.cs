@@ -4,18 +4,21 @@ namespace TumbleRun.Engine.Tests.Storage;
 
 public class StoragePathsTests
 {
+    // Another game's name: the folder is named for whichever game the engine runs.
+    private static readonly AppName Other = new("Pebble Dash", "pebble-dash");
+
     [Theory]
-    [InlineData("/data/xdg", false, "/data/xdg/tumblerun")]
-    [InlineData("/data/xdg", true, "/data/xdg/tumblerun")]
-    [InlineData(null, false, "HOME/.local/share/tumblerun")]
-    [InlineData("", false, "HOME/.local/share/tumblerun")]
-    [InlineData("relative/xdg", false, "HOME/.local/share/tumblerun")]
-    [InlineData(null, true, "HOME/TumbleRun")]
+    [InlineData("/data/xdg", false, "/data/xdg/pebble-dash")]
+    [InlineData("/data/xdg", true, "/data/xdg/pebble-dash")]
+    [InlineData(null, false, "HOME/.local/share/pebble-dash")]
+    [InlineData("", false, "HOME/.local/share/pebble-dash")]
+    [InlineData("relative/xdg", false, "HOME/.local/share/pebble-dash")]
+    [InlineData(null, true, "HOME/Pebble Dash")]
     public void The_data_folder_follows_the_platform_conventions(string? xdg, bool windows, string expected)
     {
         using var home = new TempFolder();
 
-        var folder = StoragePaths.DataFolder(xdg, home.Path, home.Path, windows, out var problem);
+        var folder = StoragePaths.DataFolder(Other, xdg, home.Path, home.Path, windows, out var problem);
 
         Assert.Equal(expected.Replace("HOME", home.Path), folder);
         Assert.Empty(problem);
@@ -29,8 +32,19 @@ public class StoragePathsTests
     [InlineData("/data/\uFFFD", "/", false, "XDG_DATA_HOME is not valid text")]
     public void With_no_usable_home_there_is_no_data_folder_rather_than_a_guess(string? xdg, string home, bool windows, string problem)
     {
-        Assert.Null(StoragePaths.DataFolder(xdg, home, home, windows, out var said));
+        Assert.Null(StoragePaths.DataFolder(Other, xdg, home, home, windows, out var said));
         Assert.Equal(problem, said);
+    }
+
+    [Theory]
+    [InlineData("TumbleRun", "")]
+    [InlineData("TumbleRun", "TumbleRun")]
+    [InlineData("TumbleRun", "../tumblerun")]
+    [InlineData("TumbleRun", "tumble run")]
+    [InlineData(" ", "tumblerun")]
+    public void A_game_name_that_would_not_make_a_plain_file_name_is_refused(string title, string fileName)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new AppName(title, fileName));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class DesktopFixture
     public DesktopFixture(int scene = 1)
     {
         Folder = GameProcess.TempDir();
-        Settings = new FileStoredSettings(Folder, new Log());
+        Settings = new FileStoredSettings(Folder, GameBoot.Name, new Log());
         var options = new GameOptions { Scene = scene, Headless = true };
         World = GameBoot.CreateWorld(options, Settings, Log);
         World.FailOnHandlerError = true;

@@ -42,7 +42,7 @@ public class PreferencesWriterTests
             var log = new MemoryLogSink();
             var world = new TumbleRun.Engine.World(log: new Log());
             world.Log.AddSink(log);
-            using var stored = new FileStoredSettings(folder, world.Log);
+            using var stored = new FileStoredSettings(folder, GameBoot.Name, world.Log);
             var controls = new DesktopControls(PreferencesWriter.For(stored), DesktopPreferences.Default, null);
             world.AddService(controls);
 
@@ -61,7 +61,7 @@ public class PreferencesWriterTests
 
     private static bool OpenedSavesHere(string folder)
     {
-        using var probe = new FileStoredSettings(folder, new Log());
+        using var probe = new FileStoredSettings(folder, GameBoot.Name, new Log());
         return probe.SavesHere;
     }
 

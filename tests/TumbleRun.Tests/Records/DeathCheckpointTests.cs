@@ -41,7 +41,7 @@ public class DeathCheckpointTests
         var data = GameProcess.TempDir();
 
         // This test process holds the folder, as a first game would.
-        using var first = new FileStoredSettings(data, new Log());
+        using var first = new FileStoredSettings(data, GameBoot.Name, new Log());
         var second = GameProcess.Run("--headless", "--summary", "--scene", "2", "--set", "hero=1", "--seed", "3", "--seconds", "8", "--data-dir", data);
 
         Assert.Equal(0, second.ExitCode);

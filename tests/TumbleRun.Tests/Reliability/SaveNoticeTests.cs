@@ -24,7 +24,7 @@ public class SaveNoticeTests
         var sink = new MemoryLogSink();
         var log = new Log();
         log.AddSink(sink);
-        using var settings = new FileStoredSettings(folder, log);
+        using var settings = new FileStoredSettings(folder, GameBoot.Name, log);
         var options = new GameOptions { Scene = 0, Headless = true, Settings = [new("coin", 40)] };
         var world = GameBoot.CreateWorld(options, settings, sink);
         world.FailOnHandlerError = true;

@@ -55,7 +55,7 @@ internal static class SoakRun
         var errors = new ErrorLines();
         var log = new Log();
         log.AddSink(errors);
-        using var store = new FileStoredSettings(folder, log);
+        using var store = new FileStoredSettings(folder, GameBoot.Name, log);
         var options = new GameOptions { Seed = seed, Ads = ads, AutoPlay = true };
         var world = GameBoot.CreateWorld(options, store, errors);
         var player = world.GetService<AutoPlayer>()!;
@@ -113,7 +113,7 @@ internal static class SoakRun
             bought, pool, memory, player.RunsStarted, deaths, player.HeroesBought);
 
         // The saves must also read back the same from the file, as the next launch would see them.
-        var reread = new FileStoredSettings(folder, new Log());
+        var reread = new FileStoredSettings(folder, GameBoot.Name, new Log());
         Assert.Equal(store.Snapshot(), reread.Snapshot());
         reread.Dispose();
         return result;

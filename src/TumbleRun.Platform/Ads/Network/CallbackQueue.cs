@@ -1,4 +1,4 @@
-using TumbleRun.Engine.Logging;
+using TumbleRun.Engine;
 
 namespace TumbleRun.Platform.Ads.Network;
 
@@ -6,7 +6,7 @@ namespace TumbleRun.Platform.Ads.Network;
 /// Listener callbacks waiting for the main loop. Each drain runs the ones that had arrived when it
 /// began, in arrival order, each on its own: one that throws is logged and the rest still run.
 /// </summary>
-internal sealed class CallbackQueue(Log log)
+internal sealed class CallbackQueue(World world)
 {
     private readonly Queue<(string What, Action Call)> queue = new();
 
@@ -25,9 +25,9 @@ internal sealed class CallbackQueue(Log log)
             {
                 call();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not HandlerFailedException)
             {
-                log.Error($"ad callback {what} failed: {e.GetType().Name}: {e.Message}");
+                world.ReportFailure($"ad callback {what}", e);
             }
         }
     }

@@ -23,7 +23,7 @@ public sealed class SimulatedAdNetwork : IFrameService
         World = world;
         Mode = mode;
         Timings = timings;
-        callbacks = new CallbackQueue(world.Log);
+        callbacks = new CallbackQueue(world);
         Window = new GameWindow(world);
         Sdk = new AdSdk(this);
         ExpressAds = new ExpressAdManager(this);

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
         if (grid.HasOccupied)
         {
             int mark = grid.NextMark();
-            var walk = new GridRayWalk(grid.Occupied, UniformGrid.CellSize, origin + UniformGrid.Shift, heading, maxDistance);
+            var walk = new GridRayWalk(grid.Occupied, UniformGrid.CellSize, origin + grid.Shift, heading, maxDistance);
             while (walk.Next(out int x, out int y, out int z, out float reached) && reached <= nearest.Distance)
             {
                 foreach (ref readonly var entry in grid.At(x, y, z))
@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
 
         Sync();
         var reach = Aabb.FromCenter(center, new Vector3(radius));
-        var cells = UniformGrid.CellsOf(reach, 0f).Intersect(grid.Occupied);
+        var cells = grid.CellsOf(reach, 0f).Intersect(grid.Occupied);
         bool inGrid = grid.HasOccupied && !cells.IsEmpty;
         if (inGrid && cells.Count > live.Count)
         {
@@ -165,7 +165,7 @@ public sealed partial class PhysicsWorld
         int mark = grid.NextMark();
         const float size = UniformGrid.CellSize;
         float reachSquared = radius * radius;
-        var binned = center + UniformGrid.Shift;
+        var binned = center + grid.Shift;
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
             float dx = Gap(binned.X, x * size);
