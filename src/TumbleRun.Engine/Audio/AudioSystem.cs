@@ -4,6 +4,7 @@ namespace TumbleRun.Engine.Audio;
 /// Audio of one engine instance: the backend that sounds the clips, the volume over everything, and
 /// the sources that still have voices sounding (so finished voices are forgotten once a frame).
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The host that sets a backend owns it and disposes it.")]
 public sealed class AudioSystem
 {
     private readonly World world;

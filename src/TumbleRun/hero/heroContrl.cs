@@ -9,6 +9,7 @@ namespace TumbleRun.Hero;
 /// The hero: all of its state, and its tile moves. It rolls forward one tile at a time on its own and
 /// one lane left or right on request, stopping in front of obstacles tagged "co".
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The rolls are routines the hero restarts; their disposal holds nothing.")]
 public sealed partial class heroContrl : Script
 {
     public static heroContrl instance = null!;

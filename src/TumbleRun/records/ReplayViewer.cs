@@ -101,7 +101,7 @@ public sealed class ReplayViewer : IFrameService
         AdvManager.Instance.ShowBannerAd();
     }
 
-    public void Update(World w)
+    public void Update(World world)
     {
         if (playback is null)
         {
@@ -110,7 +110,7 @@ public sealed class ReplayViewer : IFrameService
 
         if (banner is null || banner.IsDestroyed)
         {
-            banner = ReplayBanner.Show(w, Watched!, returnsToStart);
+            banner = ReplayBanner.Show(world, Watched!, returnsToStart);
         }
 
         if (!returnsToStart)
@@ -122,7 +122,7 @@ public sealed class ReplayViewer : IFrameService
         if (playback.Finished)
         {
             // The run stands still at its end for a moment, its figures as they were.
-            w.Clock.TimeScale = 0f;
+            world.Clock.TimeScale = 0f;
             held += Engine.Timing.Clock.TickSeconds;
             leave |= held >= EndHoldSeconds || playback.DevicePressed(Key.Enter) || playback.DevicePointerPressed;
         }
@@ -130,7 +130,7 @@ public sealed class ReplayViewer : IFrameService
         if (leave)
         {
             returnsToStart = false;
-            w.Scenes.Load(SceneIndex.StartScreen);
+            world.Scenes.Load(SceneIndex.StartScreen);
             AdvManager.Instance.HideBannerAd();
         }
     }

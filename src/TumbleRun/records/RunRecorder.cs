@@ -77,7 +77,7 @@ public sealed class RunRecorder : IFrameService
     public static string? FolderOf(IStoredSettings settings) =>
         settings is FileStoredSettings { SavesHere: true } stored ? stored.Folder : null;
 
-    public void Update(World w)
+    public void Update(World world)
     {
     }
 

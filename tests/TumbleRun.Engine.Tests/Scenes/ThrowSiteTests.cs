@@ -10,7 +10,7 @@ public class ThrowSiteTests
     {
         Assert.Equal(
             ["Thrower.Plain", "Thrower..ctor", "Thrower.Generic"],
-            [Site(() => Thrower.Plain()), Site(() => new Thrower(true)), Site(() => Thrower.Generic(3))]);
+            [Site(() => Thrower.Plain()), Site(() => _ = new Thrower(true)), Site(() => Thrower.Generic(3))]);
     }
 
     [Fact]
