@@ -26,8 +26,12 @@ public sealed class FrameDump
     {
         var dump = new FrameDump
         {
-            Camera = frame.Camera, Background = frame.Background, FogColor = frame.FogColor, FogStart = frame.FogStart,
-            FogEnd = frame.FogEnd, LightDirection = frame.LightDirection,
+            Camera = frame.Camera,
+            Background = frame.Background,
+            FogColor = frame.FogColor,
+            FogStart = frame.FogStart,
+            FogEnd = frame.FogEnd,
+            LightDirection = frame.LightDirection,
         };
         dump.Items.AddRange(frame.Items);
         dump.Ui.AddRange(frame.Ui);
@@ -62,7 +66,12 @@ public sealed class FrameDump
     {
         var frame = new RenderFrame
         {
-            Camera = Camera, HasCamera = true, Background = Background, FogColor = FogColor, FogStart = FogStart, FogEnd = FogEnd,
+            Camera = Camera,
+            HasCamera = true,
+            Background = Background,
+            FogColor = FogColor,
+            FogStart = FogStart,
+            FogEnd = FogEnd,
             LightDirection = LightDirection,
         };
         frame.Items.AddRange(items);
@@ -141,7 +150,11 @@ public sealed class FrameDump
             var world = new Matrix4x4(f[0], f[1], f[2], f[3], f[4], f[5], f[6], f[7], f[8], f[9], f[10], f[11], f[12], f[13], f[14], f[15]);
             dump.Items.Add(new DrawItem
             {
-                Shape = shape, World = world, Color = ReadColor(reader), Queue = reader.ReadInt32(), Unlit = reader.ReadBoolean(),
+                Shape = shape,
+                World = world,
+                Color = ReadColor(reader),
+                Queue = reader.ReadInt32(),
+                Unlit = reader.ReadBoolean(),
             });
         }
 
@@ -154,8 +167,13 @@ public sealed class FrameDump
             string text = reader.ReadString();
             dump.Ui.Add(new UiDrawItem
             {
-                Kind = kind, Bounds = bounds, Color = color, Text = text, FontSize = reader.ReadSingle(),
-                Align = (TextAlign)reader.ReadInt32(), CornerRadius = reader.ReadSingle(),
+                Kind = kind,
+                Bounds = bounds,
+                Color = color,
+                Text = text,
+                FontSize = reader.ReadSingle(),
+                Align = (TextAlign)reader.ReadInt32(),
+                CornerRadius = reader.ReadSingle(),
             });
         }
 

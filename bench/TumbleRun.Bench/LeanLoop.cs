@@ -21,7 +21,9 @@ public static class LeanLoop
         var reference = new RenderFrame();
         var dump = new FrameDump
         {
-            Background = reference.Background, FogColor = reference.FogColor, LightDirection = reference.LightDirection,
+            Background = reference.Background,
+            FogColor = reference.FogColor,
+            LightDirection = reference.LightDirection,
         };
         dump.Camera.Position = new Vector3(0f, 4f, -5f);
         dump.Camera.Forward = Vector3.Normalize(new Vector3(0f, -4f, 9f));
@@ -37,8 +39,11 @@ public static class LeanLoop
         {
             dump.Ui.Add(new UiDrawItem
             {
-                Kind = UiDrawKind.Text, Bounds = new ScreenRect(40 + (150 * t), 40, 140, 50), Color = new Engine.Rendering.Color(20, 20, 30),
-                Text = "1234", FontSize = 46,
+                Kind = UiDrawKind.Text,
+                Bounds = new ScreenRect(40 + (150 * t), 40, 140, 50),
+                Color = new Engine.Rendering.Color(20, 20, 30),
+                Text = "1234",
+                FontSize = 46,
             });
         }
 

@@ -1,7 +1,7 @@
 using TumbleRun.Engine.Input;
 using static Raylib_cs.Raylib;
-using PadButton = Raylib_cs.GamepadButton;
 using PadAxis = Raylib_cs.GamepadAxis;
+using PadButton = Raylib_cs.GamepadButton;
 
 namespace TumbleRun.Engine.Raylib;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
 using TumbleRun.Engine.Audio;
-using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Hosting;
+using TumbleRun.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;

@@ -1,11 +1,11 @@
 using TumbleRun.App;
 using TumbleRun.Engine;
+using TumbleRun.Engine.Hosting;
+using TumbleRun.Engine.Raylib;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Records;
-using TumbleRun.Engine.Hosting;
-using TumbleRun.Engine.Raylib;
 
 namespace TumbleRun;
 

@@ -1,5 +1,5 @@
-using TumbleRun.App;
 using System.Numerics;
+using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;

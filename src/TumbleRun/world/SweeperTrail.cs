@@ -1,6 +1,6 @@
 using System.Numerics;
-using TumbleRun.Run;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Run;
 
 namespace TumbleRun.Track;
 

@@ -1,9 +1,9 @@
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Input;
+using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Tests.Ads;
 using TumbleRun.Tests.Run;
-using TumbleRun.Hero;
 using TumbleRun.Ui;
 
 namespace TumbleRun.Tests.Desktop;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using TumbleRun.Track;
 using TumbleRun.Tests.Run;
+using TumbleRun.Track;
 
 namespace TumbleRun.Tests.Track;
 

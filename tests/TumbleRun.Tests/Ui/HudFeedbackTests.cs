@@ -1,5 +1,5 @@
-using TumbleRun.App;
 using System.Numerics;
+using TumbleRun.App;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.UI;
 using TumbleRun.Tests.Combat;
