@@ -55,7 +55,8 @@ public class CommandLineTests
     [InlineData("--daily yesterday")]
     [InlineData("--daily --scene 2")]
     [InlineData("--headless true")]
-    [InlineData("--frames 5 --frames 6")]
+    [InlineData("--frames ten --frames 6")]
+    [InlineData("--script --script in.txt")]
     [InlineData("--set coin=1 --set")]
     [InlineData("--version --headless")]
     public void Bad_flags_and_values_are_refused(string line)
@@ -92,6 +93,13 @@ public class CommandLineTests
         Assert.True(CommandLine.TryParse(line.Split(' '), out var o, out _));
         Assert.True(o.Daily);
         Assert.Equal(date, o.DailyDate?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_flag_given_again_counts_the_last_time()
+    {
+        Assert.True(CommandLine.TryParse("--frames 5 --data-dir a --frames 6 --data-dir b --daily 2026-12-24 --daily 2026-12-25".Split(' '), out var o, out _));
+        Assert.Equal((6L, "b", new DateOnly(2026, 12, 25)), (o.Frames!.Value, o.DataDir!, o.DailyDate!.Value));
     }
 
     [Theory]

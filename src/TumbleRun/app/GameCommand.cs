@@ -74,7 +74,7 @@ internal static class GameCommand
     {
         Description = "play the daily track of that UTC date (today when none is given) straight away",
         HelpName = "YYYY-MM-DD",
-        Arity = ArgumentArity.ZeroOrOne,
+        Arity = ArgumentArity.ZeroOrMore,
         CustomParser = ReadDay,
     };
 
@@ -97,32 +97,40 @@ internal static class GameCommand
 
     private static Option<T?> Value<T>(string name, string helpName, string description, string problem, Func<string, T?> read)
         where T : struct =>
-        new(name)
+        Repeatable<T?>(name, helpName, description, result =>
         {
-            Description = description,
-            HelpName = helpName,
-            Arity = ArgumentArity.ZeroOrOne,
-            CustomParser = result =>
+            T? value = null;
+            if (EveryOneHasAValue(result))
             {
-                if (result.Tokens.Count == 1 && read(result.Tokens[0].Value) is { } value)
+                foreach (var token in result.Tokens)
                 {
-                    return value;
+                    value = read(token.Value);
+                    if (value is null)
+                    {
+                        break;
+                    }
                 }
+            }
 
+            if (value is null)
+            {
                 result.AddError(problem);
-                return null;
-            },
-        };
+            }
+
+            return value;
+        });
 
     private static Option<string?> PathValue(string name, string helpName, string description) =>
-        new(name)
+        Repeatable<string?>(name, helpName, description, result =>
         {
-            Description = description,
-            HelpName = helpName,
-            Arity = ArgumentArity.ZeroOrOne,
-            CustomParser = result =>
+            if (!EveryOneHasAValue(result) || result.Tokens.Count == 0)
             {
-                var path = result.Tokens.Count == 1 ? result.Tokens[0].Value : null;
+                result.AddError($"{name} needs a path");
+                return null;
+            }
+
+            foreach (var path in result.Tokens.Select(t => t.Value))
+            {
                 if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
                 {
                     result.AddError($"{name} needs a path");
@@ -134,16 +142,26 @@ internal static class GameCommand
                     result.AddError($"{name} '{CommandLine.Printable(path)}' is not valid text; the name would reach another file than the one meant");
                     return null;
                 }
+            }
 
-                return path;
-            },
-        };
+            return result.Tokens[^1].Value;
+        });
+
+    /// <summary>
+    /// A flag may be given again and the last one counts. Each occurrence takes at most one token, so a
+    /// flag's value never swallows the next flag; the parser checks that every occurrence had one.
+    /// </summary>
+    private static Option<T> Repeatable<T>(string name, string helpName, string description, Func<ArgumentResult, T> parse) =>
+        new(name) { Description = description, HelpName = helpName, Arity = ArgumentArity.ZeroOrMore, CustomParser = parse };
+
+    private static bool EveryOneHasAValue(ArgumentResult result) =>
+        result.Parent is not OptionResult option || option.IdentifierTokenCount == result.Tokens.Count;
 
     /// <summary>Each --set takes one KEY=VALUE: one given without a value is refused, not skipped.</summary>
     private static List<KeyValuePair<string, int>> ReadSettings(ArgumentResult result)
     {
         var settings = new List<KeyValuePair<string, int>>();
-        if (result.Parent is OptionResult { IdentifierTokenCount: var count } && count != result.Tokens.Count)
+        if (!EveryOneHasAValue(result))
         {
             result.AddError("--set needs KEY=VALUE with a 32-bit whole number");
             return settings;
@@ -165,18 +183,19 @@ internal static class GameCommand
 
     private static DateOnly? ReadDay(ArgumentResult result)
     {
-        if (result.Tokens.Count == 0)
+        DateOnly? day = null;
+        foreach (var token in result.Tokens)
         {
-            return null;
+            if (!Records.DailyTrack.TryParse(token.Value, out var date))
+            {
+                result.AddError("--daily takes a date as YYYY-MM-DD, or none for today");
+                return null;
+            }
+
+            day = date;
         }
 
-        if (Records.DailyTrack.TryParse(result.Tokens[0].Value, out var date))
-        {
-            return date;
-        }
-
-        result.AddError("--daily takes a date as YYYY-MM-DD, or none for today");
-        return null;
+        return day;
     }
 
     private static bool TryParseSetting(string text, out KeyValuePair<string, int> setting)
