@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.CommandLine.Help;
-using TumbleRun.Engine.Storage;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
