@@ -19,9 +19,9 @@ public static class Program
             return 2;
         }
 
-        if (options.Help)
+        if (options.Help || options.Version)
         {
-            Console.WriteLine(CommandLine.Usage);
+            CommandLine.Show(options, Console.Out);
             return 0;
         }
 

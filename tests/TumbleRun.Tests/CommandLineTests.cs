@@ -54,6 +54,11 @@ public class CommandLineTests
     [InlineData("--daily 2026-13-01")]
     [InlineData("--daily yesterday")]
     [InlineData("--daily --scene 2")]
+    [InlineData("--headless true")]
+    [InlineData("--frames ten --frames 6")]
+    [InlineData("--script --script in.txt")]
+    [InlineData("--set coin=1 --set")]
+    [InlineData("--version --headless")]
     public void Bad_flags_and_values_are_refused(string line)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var problem));
@@ -88,5 +93,47 @@ public class CommandLineTests
         Assert.True(CommandLine.TryParse(line.Split(' '), out var o, out _));
         Assert.True(o.Daily);
         Assert.Equal(date, o.DailyDate?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void A_flag_given_again_counts_the_last_time()
+    {
+        Assert.True(CommandLine.TryParse("--frames 5 --data-dir a --frames 6 --data-dir b --daily 2026-12-24 --daily 2026-12-25".Split(' '), out var o, out _));
+        Assert.Equal((6L, "b", new DateOnly(2026, 12, 25)), (o.Frames!.Value, o.DataDir!, o.DailyDate!.Value));
+    }
+
+    [Theory]
+    [InlineData("--headles", "unknown flag '--headles' (did you mean --headless?)")]
+    [InlineData("--HEADLESS", "unknown flag '--HEADLESS' (did you mean --headless?)")]
+    [InlineData("--frame=5", "unknown flag '--frame=5' (did you mean --frames?)")]
+    [InlineData("--map-dri", "unknown flag '--map-dri' (did you mean --map-dir?)")]
+    [InlineData("--fly", "unknown flag '--fly'")]
+    [InlineData("play", "unknown flag 'play'")]
+    public void A_mistyped_flag_is_answered_with_the_nearest_one(string flag, string problem)
+    {
+        Assert.False(CommandLine.TryParse(["--headless", flag], out _, out var said));
+        Assert.Equal(problem, said);
+    }
+
+    [Fact]
+    public void An_at_sign_argument_is_not_read_as_a_file_of_more_flags()
+    {
+        var folder = GameProcess.TempDir();
+        var file = Path.Combine(folder, "flags.txt");
+        File.WriteAllText(file, "--headless\n");
+
+        Assert.False(CommandLine.TryParse(["@" + file], out _, out var said));
+        Assert.StartsWith("unknown flag '@", said);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--version")]
+    public void Help_and_version_are_read_on_their_own(string flag)
+    {
+        Assert.True(CommandLine.TryParse([flag], out var o, out _));
+        Assert.Equal(flag != "--version", o.Help);
+        Assert.Equal(flag == "--version", o.Version);
     }
 }

@@ -39,6 +39,32 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void Help_describes_every_flag()
+    {
+        var run = GameProcess.Run("--help");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Empty(run.Error);
+        string[] flags =
+        [
+            "--headless", "--frames", "--seconds", "--seed", "--data-dir", "--set", "--scene", "--script", "--ads", "--map-dir",
+            "--summary", "--screenshot", "--autoplay", "--display-fps", "--replay", "--daily", "--help", "--version",
+        ];
+        foreach (var flag in flags)
+        {
+            var line = Assert.Single(run.Output, l => l.TrimStart().Split(' ', '<')[0].TrimEnd(',') == flag || l.Contains($" {flag} ", StringComparison.Ordinal));
+            Assert.True(line.Trim().Length > flag.Length + 10, $"{flag} has no description: '{line}'");
+        }
+    }
+
+    [Fact]
+    public void Version_is_the_build_s_own_on_one_line()
+    {
+        var run = GameProcess.Run("--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal([TumbleRun.Records.GameVersion.Current], run.Output);
+    }
+
+    [Fact]
     public void A_malformed_script_is_refused_before_the_run_with_its_line_number()
     {
         var dir = GameProcess.TempDir();

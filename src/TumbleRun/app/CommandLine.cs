@@ -1,5 +1,5 @@
-using System.Globalization;
-using TumbleRun.Engine.Storage;
+using System.CommandLine;
+using System.CommandLine.Help;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.App;
@@ -9,149 +9,54 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--display-fps N|random] [--replay FILE] [--daily [YYYY-MM-DD]] [--help]";
+        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--display-fps N|random] [--replay FILE] [--daily [YYYY-MM-DD]] [--help] [--version]";
+
+    private static readonly RootCommand Command = GameCommand.Create();
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
         options = new GameOptions();
         problem = string.Empty;
-        var settings = new List<KeyValuePair<string, int>>();
-        for (int i = 0; i < args.Count; i++)
+        var parsed = Command.Parse(args, GameCommand.Parsing);
+        if (parsed.UnmatchedTokens.Count > 0)
         {
-            string flag = args[i];
-            string? Value()
-            {
-                if (i + 1 >= args.Count)
-                {
-                    return null;
-                }
-
-                return args[++i];
-            }
-
-            switch (flag)
-            {
-                case "--headless":
-                    options = options with { Headless = true };
-                    break;
-                case "--summary":
-                    options = options with { Summary = true };
-                    break;
-                case "--autoplay":
-                    options = options with { AutoPlay = true };
-                    break;
-                case "--help" or "-h":
-                    options = options with { Help = true };
-                    break;
-                case "--frames":
-                    if (!long.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                    {
-                        return Fail(out problem, "--frames needs a whole number above 0");
-                    }
-
-                    options = options with { Frames = frames };
-                    break;
-                case "--seconds":
-                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                        || !double.IsFinite(seconds) || seconds <= 0 || seconds > 1e7)
-                    {
-                        return Fail(out problem, "--seconds needs a number of seconds above 0");
-                    }
-
-                    options = options with { Seconds = seconds };
-                    break;
-                case "--seed":
-                    if (!ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                    {
-                        return Fail(out problem, "--seed needs a whole number from 0");
-                    }
-
-                    options = options with { Seed = seed };
-                    break;
-                case "--scene":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var scene)
-                        || scene is < 0 or > 2)
-                    {
-                        return Fail(out problem, "--scene needs a scene index: 0, 1 or 2");
-                    }
-
-                    options = options with { Scene = scene };
-                    break;
-                case "--display-fps":
-                    var rate = Value();
-                    if (rate == "random")
-                    {
-                        options = options with { DisplayFps = 0 };
-                        break;
-                    }
-
-                    if (!int.TryParse(rate, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps is < 1 or > 1000)
-                    {
-                        return Fail(out problem, "--display-fps needs frames a second from 1 to 1000, or random");
-                    }
-
-                    options = options with { DisplayFps = fps };
-                    break;
-                case "--ads":
-                    switch (Value())
-                    {
-                        case "fill":
-                            options = options with { Ads = AdNetworkMode.Fill };
-                            break;
-                        case "offline":
-                            options = options with { Ads = AdNetworkMode.Offline };
-                            break;
-                        default:
-                            return Fail(out problem, "--ads needs fill or offline");
-                    }
-
-                    break;
-                case "--set":
-                    if (!TryParseSetting(Value(), out var setting))
-                    {
-                        return Fail(out problem, "--set needs KEY=VALUE with a 32-bit whole number");
-                    }
-
-                    settings.Add(setting);
-                    break;
-                case "--daily":
-                    options = options with { Daily = true };
-                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        if (!Records.DailyTrack.TryParse(args[++i], out var date))
-                        {
-                            return Fail(out problem, "--daily takes a date as YYYY-MM-DD, or none for today");
-                        }
-
-                        options = options with { DailyDate = date };
-                    }
-
-                    break;
-                case "--data-dir" or "--script" or "--screenshot" or "--map-dir" or "--replay":
-                    var path = Value();
-                    if (string.IsNullOrWhiteSpace(path) || path.StartsWith("--", StringComparison.Ordinal))
-                    {
-                        return Fail(out problem, $"{flag} needs a path");
-                    }
-
-                    if (!StoragePaths.IsValidText(path))
-                    {
-                        return Fail(out problem, $"{flag} '{Printable(path)}' is not valid text; the name would reach another file than the one meant");
-                    }
-
-                    options = flag switch
-                    {
-                        "--data-dir" => options with { DataDir = path },
-                        "--script" => options with { ScriptFile = path },
-                        "--map-dir" => options with { MapDir = path },
-                        "--replay" => options with { ReplayFile = path },
-                        _ => options with { ScreenshotFile = path },
-                    };
-                    break;
-                default:
-                    return Fail(out problem, $"unknown flag '{Printable(flag)}'");
-            }
+            var flag = parsed.UnmatchedTokens[0];
+            return Fail(out problem, NearFlag(flag) is { } near
+                ? $"unknown flag '{Printable(flag)}' (did you mean {near}?)"
+                : $"unknown flag '{Printable(flag)}'");
         }
+
+        if (parsed.Errors.Count > 0)
+        {
+            return Fail(out problem, Printable(parsed.Errors[0].Message, 400).TrimEnd('.'));
+        }
+
+        if (parsed.Action is not null)
+        {
+            options = options with { Help = parsed.Action is HelpAction, Version = parsed.Action is not HelpAction };
+            return true;
+        }
+
+        var settings = parsed.GetValue(GameCommand.Set) ?? [];
+        options = new GameOptions
+        {
+            Headless = parsed.GetValue(GameCommand.Headless),
+            Frames = parsed.GetValue(GameCommand.Frames),
+            Seconds = parsed.GetValue(GameCommand.Seconds),
+            Seed = parsed.GetValue(GameCommand.Seed) ?? 0,
+            DataDir = parsed.GetValue(GameCommand.DataDir),
+            Scene = parsed.GetValue(GameCommand.Scene),
+            ScriptFile = parsed.GetValue(GameCommand.Script),
+            Summary = parsed.GetValue(GameCommand.Summary),
+            ScreenshotFile = parsed.GetValue(GameCommand.Screenshot),
+            MapDir = parsed.GetValue(GameCommand.MapDir),
+            Ads = parsed.GetValue(GameCommand.Ads) ?? AdNetworkMode.Fill,
+            AutoPlay = parsed.GetValue(GameCommand.AutoPlay),
+            DisplayFps = parsed.GetValue(GameCommand.DisplayFps),
+            ReplayFile = parsed.GetValue(GameCommand.Replay),
+            Daily = parsed.GetResult(GameCommand.Daily) is not null,
+            DailyDate = parsed.GetValue(GameCommand.Daily),
+        };
 
         if (options.Headless && options.ScreenshotFile is not null)
         {
@@ -197,28 +102,51 @@ public static class CommandLine
             : $"--screenshot: the folder '{Printable(folder, 400)}' does not exist";
     }
 
+    /// <summary>Prints the description of every flag (for --help) or the game's version (for --version).</summary>
+    public static void Show(GameOptions options, TextWriter output) =>
+        Command.Parse([options.Help ? "--help" : "--version"], GameCommand.Parsing)
+            .Invoke(new InvocationConfiguration { Output = output });
+
+    /// <summary>The flag a mistyped one was most likely meant to be: at most two letters off, case aside.</summary>
+    private static string? NearFlag(string typed)
+    {
+        if (!typed.StartsWith('-'))
+        {
+            return null;
+        }
+
+        var name = typed.Split('=')[0].ToLowerInvariant();
+        return Command.Options
+            .SelectMany(o => o.Aliases.Prepend(o.Name))
+            .Where(flag => flag.StartsWith("--", StringComparison.Ordinal))
+            .Select(flag => (flag, distance: EditDistance(name, flag)))
+            .Where(f => f.distance <= 2)
+            .OrderBy(f => f.distance)
+            .Select(f => f.flag)
+            .FirstOrDefault();
+    }
+
+    private static int EditDistance(string a, string b)
+    {
+        var row = Enumerable.Range(0, b.Length + 1).ToArray();
+        for (int i = 1; i <= a.Length; i++)
+        {
+            int diagonal = row[0];
+            row[0] = i;
+            for (int j = 1; j <= b.Length; j++)
+            {
+                int above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (a[i - 1] == b[j - 1] ? 0 : 1));
+                diagonal = above;
+            }
+        }
+
+        return row[b.Length];
+    }
+
     /// <summary>Keys are printable ASCII without '=' so they round-trip through the settings file.</summary>
     public static bool IsValidKey(string key) =>
         key.Length is > 0 and <= 64 && key.All(c => c is > ' ' and <= '~' && c != '=');
-
-    private static bool TryParseSetting(string? text, out KeyValuePair<string, int> setting)
-    {
-        setting = default;
-        int eq = text?.IndexOf('=') ?? -1;
-        if (text is null || eq <= 0)
-        {
-            return false;
-        }
-
-        var key = text[..eq];
-        if (!IsValidKey(key) || !int.TryParse(text[(eq + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            return false;
-        }
-
-        setting = new KeyValuePair<string, int>(key, value);
-        return true;
-    }
 
     private static bool Fail(out string problem, string text)
     {
@@ -226,7 +154,7 @@ public static class CommandLine
         return false;
     }
 
-    private static string Printable(string text, int longest = 40)
+    internal static string Printable(string text, int longest = 40)
     {
         var clean = new string(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
         return clean.Length <= longest ? clean : clean[..longest] + "...";

@@ -55,4 +55,6 @@ public sealed record GameOptions
     public DateOnly? DailyDate { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 }

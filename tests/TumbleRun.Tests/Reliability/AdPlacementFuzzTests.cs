@@ -1,3 +1,5 @@
+using System.Globalization;
+using CsCheck;
 using TumbleRun.Content.Ads;
 using TumbleRun.Engine.Logging;
 
@@ -5,31 +7,32 @@ namespace TumbleRun.Tests.Reliability;
 
 public class AdPlacementFuzzTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Every_identifier_that_is_not_nine_digits_is_one_line_naming_it_and_its_placement(int seed)
-    {
-        var fuzz = new Fuzz(seed);
-        string Id() => fuzz.Random.Next(3) == 0 ? fuzz.Random.Next(100_000_000, 1_000_000_000).ToString() : fuzz.Text(5);
-        for (int n = 0; n < 3000; n++)
-        {
-            var placements = new AdPlacements(Id(), Id(), Id(), Id());
-            var sink = new MemoryLogSink();
-            var log = new Log();
-            log.AddSink(sink);
+    private static readonly Gen<string> Id = Gen.Frequency(
+        (1, Gen.Int[100_000_000, 999_999_999].Select(n => n.ToString(CultureInfo.InvariantCulture))),
+        (2, Fuzz.Text(5)));
 
-            int bad = placements.Validate(log);
-
-            var named = new[] { ("splash", placements.Splash), ("rewarded video", placements.RewardVideo), ("full-screen video", placements.FullScreenVideo), ("banner", placements.Banner) };
-            var expected = named.Where(p => !(p.Item2.Length == 9 && p.Item2.All(char.IsAsciiDigit))).ToList();
-            var errors = sink.Errors.ToList();
-            Assert.Equal(expected.Count, bad);
-            Assert.Equal(expected.Count, errors.Count);
-            for (int i = 0; i < expected.Count; i++)
+    [Fact]
+    public void Every_identifier_that_is_not_nine_digits_is_one_line_naming_it_and_its_placement() =>
+        Gen.Select(Id, Id, Id, Id).Sample(
+            (splash, reward, fullScreen, banner) =>
             {
-                Assert.StartsWith($"ad placement {expected[i].Item1}: '", errors[i]);
-            }
-        }
-    }
+                var placements = new AdPlacements(splash, reward, fullScreen, banner);
+                var sink = new MemoryLogSink();
+                var log = new Log();
+                log.AddSink(sink);
+
+                int bad = placements.Validate(log);
+
+                var named = new[] { ("splash", splash), ("rewarded video", reward), ("full-screen video", fullScreen), ("banner", banner) };
+                var expected = named.Where(p => !(p.Item2.Length == 9 && p.Item2.All(char.IsAsciiDigit))).ToList();
+                var errors = sink.Errors.ToList();
+                Assert.Equal(expected.Count, bad);
+                Assert.Equal(expected.Count, errors.Count);
+                for (int i = 0; i < expected.Count; i++)
+                {
+                    Assert.StartsWith($"ad placement {expected[i].Item1}: '", errors[i]);
+                }
+            },
+            iter: 6000,
+            print: ids => Fuzz.Show([ids.Item1, ids.Item2, ids.Item3, ids.Item4]));
 }

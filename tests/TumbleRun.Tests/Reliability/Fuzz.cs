@@ -1,9 +1,13 @@
 using System.Text;
+using CsCheck;
 
 namespace TumbleRun.Tests.Reliability;
 
-/// <summary>Seeded random texts for fuzzing: mostly near-valid pieces, with junk, controls and huge numbers mixed in.</summary>
-public sealed class Fuzz(int seed)
+/// <summary>
+/// Generators for fuzzing: mostly near-valid pieces, with junk, controls and huge numbers mixed in. A failure
+/// is shrunk to the smallest case found and printed escaped, with the seed that replays it.
+/// </summary>
+public static class Fuzz
 {
     private static readonly string[] Pieces =
     [
@@ -12,19 +16,24 @@ public sealed class Fuzz(int seed)
         "\0", "\u00e9", "\u202e", "\ud83d\ude00", "\ud800", "../", "/etc/passwd", "$(rm -rf /)", "%s", "{0}", "..",
     ];
 
-    public Random Random { get; } = new(seed);
+    private static readonly Gen<string> Piece = Gen.Frequency(
+        (4, Gen.OneOfConst(Pieces)),
+        (1, Gen.Char[(char)0, (char)0x2FFF].Select(c => c.ToString())));
 
-    public string Text(int maxPieces)
+    /// <summary>A text of up to this many pieces.</summary>
+    public static Gen<string> Text(int maxPieces) => Piece.Array[0, maxPieces].Select(string.Concat);
+
+    /// <summary>A text with every control, non-ASCII and lone surrogate character written as an escape, so a case prints on one line.</summary>
+    public static string Show(string text)
     {
-        var text = new StringBuilder();
-        int count = Random.Next(maxPieces + 1);
-        for (int i = 0; i < count; i++)
+        var shown = new StringBuilder("\"");
+        foreach (char c in text)
         {
-            text.Append(Random.Next(5) == 0 ? (char)Random.Next(0, 0x3000) : Pieces[Random.Next(Pieces.Length)]);
+            shown.Append(c is >= ' ' and <= '~' and not '"' and not '\\' ? c.ToString() : $"\\u{(int)c:x4}");
         }
 
-        return text.ToString();
+        return shown.Append('"').ToString();
     }
 
-    public T Pick<T>(IReadOnlyList<T> items) => items[Random.Next(items.Count)];
+    public static string Show(IEnumerable<string> texts) => "[" + string.Join(", ", texts.Select(Show)) + "]";
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using CsCheck;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Track;
 
@@ -6,47 +7,50 @@ namespace TumbleRun.Tests.Reliability;
 
 public class MapTextFuzzTests
 {
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Any_map_text_is_read_into_bounded_lines_of_cells(int seed)
-    {
-        var fuzz = new Fuzz(seed);
-        for (int n = 0; n < 3000; n++)
-        {
-            var map = new MapText($"fuzz {n}", fuzz.Text(120));
-
-            Assert.InRange(map.LineCount, 1, MapText.MaxLines);
-            for (int line = 0; line < map.LineCount; line++)
+    [Fact]
+    public void Any_map_text_is_read_into_bounded_lines_of_cells() =>
+        Fuzz.Text(120).Sample(
+            text =>
             {
-                Assert.True(map.CellCount(line) >= 1, $"seed {seed} input {n}: line {line} has no cells");
-                for (int cell = 0; cell < MapText.Width; cell++)
+                var map = new MapText("fuzz", text);
+
+                Assert.InRange(map.LineCount, 1, MapText.MaxLines);
+                for (int line = 0; line < map.LineCount; line++)
                 {
-                    _ = map.Cell(line, cell);
+                    Assert.True(map.CellCount(line) >= 1, $"line {line} has no cells");
+                    for (int cell = 0; cell < MapText.Width; cell++)
+                    {
+                        _ = map.Cell(line, cell);
+                    }
                 }
-            }
-        }
-    }
+            },
+            iter: 6000,
+            print: Fuzz.Show);
 
-    [Theory]
-    [InlineData(3)]
-    public void Any_map_file_is_read_or_refused_with_a_line_naming_it(int seed)
+    /// <summary>Raw bytes (often none), or the bytes of a near-valid text.</summary>
+    private static readonly Gen<byte[]> FileBytes = Gen.OneOf(
+        Gen.Frequency((1, Gen.Byte.Array[0, 4095]), (2, Gen.Const(Array.Empty<byte>()))),
+        Fuzz.Text(80).Select(Encoding.UTF8.GetBytes));
+
+    [Fact]
+    public void Any_map_file_is_read_or_refused_with_a_line_naming_it()
     {
-        var fuzz = new Fuzz(seed);
         var folder = GameProcess.TempDir();
-        for (int n = 0; n < 1000; n++)
-        {
-            var file = Path.Combine(folder, $"map{n}.txt");
-            var bytes = new byte[fuzz.Random.Next(3) == 0 ? fuzz.Random.Next(4096) : 0];
-            fuzz.Random.NextBytes(bytes);
-            File.WriteAllBytes(file, fuzz.Random.Next(2) == 0 ? bytes : Encoding.UTF8.GetBytes(fuzz.Text(80)));
-            var sink = new MemoryLogSink();
-            var log = new Log();
-            log.AddSink(sink);
+        int files = 0;
+        FileBytes.Sample(
+            bytes =>
+            {
+                var file = Path.Combine(folder, $"map{Interlocked.Increment(ref files)}.txt");
+                File.WriteAllBytes(file, bytes);
+                var sink = new MemoryLogSink();
+                var log = new Log();
+                log.AddSink(sink);
 
-            var map = MapTextReader.Read(file, log);
+                var map = MapTextReader.Read(file, log);
 
-            Assert.True(map is not null || sink.Errors.Single().Contains(file, StringComparison.Ordinal), $"seed {seed} input {n}: refused without naming {file}");
-        }
+                Assert.True(map is not null || sink.Errors.Single().Contains(file, StringComparison.Ordinal), $"refused without naming {file}");
+            },
+            iter: 1000,
+            print: bytes => $"{bytes.Length} bytes: {Convert.ToHexString(bytes.AsSpan(0, Math.Min(bytes.Length, 256)))}");
     }
 }
