@@ -35,7 +35,7 @@ internal sealed class WindowSession : IDisposable
 
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
-        limiter = new FrameLimiter(options.FrameCap ?? FrameLimiter.DefaultFor(GetMonitorRefreshRate(GetCurrentMonitor())));
+        limiter = LimiterFor(options.FrameCap);
         if (options.State is { } state)
         {
             state.WindowedWidth = options.Width;
@@ -146,11 +146,15 @@ internal sealed class WindowSession : IDisposable
 
         if (state.FrameCapPending)
         {
-            limiter = new FrameLimiter(state.PendingFrameCap ?? FrameLimiter.DefaultFor(GetMonitorRefreshRate(GetCurrentMonitor())));
+            limiter = LimiterFor(state.PendingFrameCap);
         }
 
         state.ClearRequests();
     }
+
+    /// <summary>A limiter for the player's cap, or the default one for the monitor the window is on.</summary>
+    private static FrameLimiter LimiterFor(int? cap) =>
+        new(cap ?? FrameLimiter.DefaultFor(GetMonitorRefreshRate(GetCurrentMonitor())));
 
     private bool ShouldStop() =>
         WindowShouldClose()

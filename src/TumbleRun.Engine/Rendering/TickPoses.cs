@@ -35,7 +35,11 @@ internal sealed class TickPoses
     /// <summary>A renderer went live in a new last slot: it has no start in this tick yet.</summary>
     public void Added()
     {
-        Reserve(count + 1 > starts.Length ? starts.Length * 2 : count + 1);
+        if (count == starts.Length)
+        {
+            Reserve(starts.Length * 2);
+        }
+
         stamps[count++] = -1;
     }
 
