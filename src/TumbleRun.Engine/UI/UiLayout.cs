@@ -17,7 +17,7 @@ internal static class UiLayout
     public static ScreenRect Place(SceneObject obj, in ScreenRect parent, float scale)
     {
         var rect = obj.GetComponent<UiRect>();
-        return rect is null ? parent : rect.Place(parent, scale);
+        return rect is null ? parent : rect.PlaceIn(parent, scale);
     }
 
     /// <summary>A live canvas with no live canvas above it: it draws on its own and fills the screen.</summary>

@@ -26,10 +26,23 @@ public sealed partial class UiRect : Component
 
     public UiInsets Margin { get; set; }
 
+    /// <summary>Anchor, pivot, offset and size in one value.</summary>
+    public UiPlace Place
+    {
+        get => new(Anchor, Pivot, Offset, Size);
+        set
+        {
+            Anchor = value.Anchor;
+            Pivot = value.Pivot;
+            Offset = value.Offset;
+            Size = value.Size;
+        }
+    }
+
     /// <summary>The rectangle on screen, in pixels, at the current screen size.</summary>
     public ScreenRect ScreenRect => UiLayout.RectOf(Object, World.ScreenSize);
 
-    internal ScreenRect Place(in ScreenRect parent, float scale)
+    internal ScreenRect PlaceIn(in ScreenRect parent, float scale)
     {
         if (Stretch)
         {
@@ -41,10 +54,6 @@ public sealed partial class UiRect : Component
                 MathF.Max(0f, parent.Height - ((m.Top + m.Bottom) * scale)));
         }
 
-        float width = Size.X * scale;
-        float height = Size.Y * scale;
-        float x = parent.X + (Anchor.X * parent.Width) + (Offset.X * scale) - (Pivot.X * width);
-        float y = parent.Y + (Anchor.Y * parent.Height) + (Offset.Y * scale) - (Pivot.Y * height);
-        return new ScreenRect(x, y, width, height);
+        return Place.In(parent, scale);
     }
 }

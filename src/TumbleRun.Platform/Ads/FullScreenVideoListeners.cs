@@ -11,17 +11,7 @@ public interface IFullScreenVideoLoadListener : ILoadErrorListener
 }
 
 /// <summary>Hears what happens while a full-screen video is on screen.</summary>
-public interface IFullScreenVideoListener
+public interface IFullScreenVideoListener : IVideoAdListener
 {
-    void OnAdShow();
-
-    void OnAdVideoBarClick();
-
-    void OnAdClose();
-
-    void OnVideoComplete();
-
     void OnSkippedVideo();
-
-    void OnVideoError();
 }

@@ -4,28 +4,12 @@ using TumbleRun.Platform.Ads.Views;
 namespace TumbleRun.Platform.Ads;
 
 /// <summary>A loaded rewarded video; showing it plays it over the whole window.</summary>
-public sealed class RewardVideoAd : DownloadableAd
+public sealed class RewardVideoAd : VideoAd<IRewardVideoListener>
 {
-    private bool shown;
-
     internal RewardVideoAd(SimulatedAdNetwork network, Creative creative, int interactionType)
         : base(network, AdKind.RewardVideo, creative, interactionType)
     {
     }
 
-    internal IRewardVideoListener? Listener { get; private set; }
-
-    public void SetInteractionListener(IRewardVideoListener listener) => Listener = listener;
-
-    /// <summary>Plays the video on the current activity; an ad plays once.</summary>
-    public void Show()
-    {
-        if (shown)
-        {
-            return;
-        }
-
-        shown = true;
-        Network.Present(new RewardVideoDisplay(this));
-    }
+    private protected override AdDisplay NewDisplay() => new RewardVideoDisplay(this);
 }

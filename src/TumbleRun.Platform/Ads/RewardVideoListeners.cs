@@ -11,17 +11,7 @@ public interface IRewardVideoLoadListener : ILoadErrorListener
 }
 
 /// <summary>Hears what happens while a rewarded video is on screen.</summary>
-public interface IRewardVideoListener
+public interface IRewardVideoListener : IVideoAdListener
 {
-    void OnAdShow();
-
-    void OnAdVideoBarClick();
-
-    void OnAdClose();
-
-    void OnVideoComplete();
-
-    void OnVideoError();
-
     void OnRewardVerify(bool rewardVerify, int rewardAmount, string rewardName);
 }

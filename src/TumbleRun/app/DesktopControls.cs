@@ -1,7 +1,6 @@
 using TumbleRun.Engine;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Raylib;
-using TumbleRun.Engine.Timing;
 using TumbleRun.Ui;
 
 namespace TumbleRun.App;
@@ -15,7 +14,7 @@ public sealed class DesktopControls : IPreferencesHost
 {
     private readonly PreferencesWriter writer;
     private readonly WindowState? window;
-    private SoundNotice? notice;
+    private ScreenNotice? notice;
 
     public DesktopControls(PreferencesWriter writer, DesktopPreferences preferences, WindowState? window)
     {
@@ -26,7 +25,7 @@ public sealed class DesktopControls : IPreferencesHost
 
     public DesktopPreferences Preferences { get; private set; }
 
-    public SoundNotice? Notice => notice;
+    public ScreenNotice? Notice => notice;
 
     // Volume and mute belong to the desktop, not to the game, so they work under a full-screen ad too.
     public bool RunsWhileHeld => true;
@@ -84,8 +83,6 @@ public sealed class DesktopControls : IPreferencesHost
         {
             Keep(world, Preferences with { Fullscreen = open.IsFullscreen });
         }
-
-        notice?.Update(Clock.TickSeconds);
     }
 
     /// <summary>The window is closing: its last windowed size is kept for the next start.</summary>
@@ -101,7 +98,7 @@ public sealed class DesktopControls : IPreferencesHost
     {
         Keep(world, next);
         Apply(world);
-        notice ??= new SoundNotice(world);
+        notice ??= ScreenNotice.ForSound(world);
         notice.Show(next.Muted ? "Sound off (M)" : $"Volume {next.Volume}/{DesktopPreferences.MaxVolume}");
     }
 

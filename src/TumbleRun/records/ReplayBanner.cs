@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
@@ -18,11 +17,9 @@ public static class ReplayBanner
         var canvasObject = world.CreateObject(Name);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = 50;
-        var kit = new HudKit(world);
-        var pill = kit.Pill(canvasObject, "replayPill", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(760f, 46f));
+        var pill = HudKit.Pill(canvasObject, "replayPill", UiPlace.At(UiPlace.Top, 0f, 96f, 760f, 46f));
         var what = replay.Daily is { } day ? $"the daily run of {DailyTrack.Text(day)}" : "a run of " + replay.When.UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        var label = kit.Label(pill, "replayText", 24f, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, HudKit.Gold);
-        label.Object.RequireComponent<UiRect>().Size = new Vector2(740f, 40f);
+        var label = HudKit.Label(pill, "replayText", UiPlace.Centred(740f, 40f), 24f, HudKit.Gold);
         label.Text = $"REPLAY of {what}: {replay.End.CountMeter} m" + (canLeave ? ". Esc to go back" : string.Empty);
         return canvasObject;
     }

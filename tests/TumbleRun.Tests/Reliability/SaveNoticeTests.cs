@@ -29,7 +29,7 @@ public class SaveNoticeTests
         var world = GameBoot.CreateWorld(options, settings, sink);
         world.FailOnHandlerError = true;
         GameBoot.Start(world, options);
-        var notice = world.Find(SaveNotice.ObjectName)!.GetComponent<SaveNotice>()!;
+        var notice = ScreenNotice.Of(world, NoticeCause.Saving)!;
 
         int shownFrames = 0;
         for (int i = 0; i < 60 * 20; i++)
@@ -45,6 +45,7 @@ public class SaveNoticeTests
         Assert.Equal(1, world.Scenes.ActiveIndex);
         Assert.Equal(41, world.Settings.GetInt("coin"));
         Assert.Equal(blocked ? 1 : 0, sink.Errors.Count());
-        Assert.InRange(shownFrames, blocked ? (int)(SaveNotice.ShownFor * 60) - 1 : 0, blocked ? (int)(SaveNotice.ShownFor * 60) + 1 : 0);
+        // Up for six seconds of real time, once.
+        Assert.InRange(shownFrames, blocked ? 359 : 0, blocked ? 361 : 0);
     }
 }

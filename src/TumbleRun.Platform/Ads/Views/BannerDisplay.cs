@@ -50,14 +50,14 @@ public sealed class BannerDisplay : ExpressDisplay
 
     private protected override SceneObject BuildView(SceneObject overlay)
     {
-        var root = AdUi.Box(overlay, "adBanner", UiPlace.At(0.5f, 1, 0, 0, Width, Height), AdPalette.Card, 12, catchesPointer: true).Object;
+        var root = UiParts.Panel(overlay, "adBanner", UiPlace.At(0.5f, 1, 0, 0, Width, Height), AdPalette.Card, 12, catchesPointer: true).Object;
         AdUi.OnClick(root, Click);
-        icon = AdUi.Box(root, "adBannerIcon", UiPlace.At(0, 0.5f, 14, 0, 68, 68), creative.Accent, 14);
-        initials = AdUi.Label(icon.Object, creative.Initials, 28, AdPalette.Text);
-        brand = AdUi.Text(root, "adBannerBrand", creative.Brand, 26, AdPalette.Ink, UiPlace.At(0, 0.5f, 98, -15, 340, 32), TextAlign.Left);
-        tagline = AdUi.Text(root, "adBannerTagline", creative.Tagline, 19, AdPalette.Muted, UiPlace.At(0, 0.5f, 98, 17, 340, 26), TextAlign.Left);
-        action = AdUi.Box(root, "adBannerAction", UiPlace.At(1, 0.5f, -52, 0, 124, 46), creative.Accent, 23);
-        actionText = AdUi.Label(action.Object, creative.CallToAction, 22, AdPalette.Text);
+        icon = UiParts.Panel(root, "adBannerIcon", UiPlace.At(0, 0.5f, 14, 0, 68, 68), creative.Accent, 14);
+        initials = UiParts.Label(icon.Object, creative.Initials, 28, AdPalette.Text);
+        brand = UiParts.Text(root, "adBannerBrand", UiPlace.At(0, 0.5f, 98, -15, 340, 32), creative.Brand, 26, AdPalette.Ink, TextAlign.Left);
+        tagline = UiParts.Text(root, "adBannerTagline", UiPlace.At(0, 0.5f, 98, 17, 340, 26), creative.Tagline, 19, AdPalette.Muted, TextAlign.Left);
+        action = UiParts.Panel(root, "adBannerAction", UiPlace.At(1, 0.5f, -52, 0, 124, 46), creative.Accent, 23);
+        actionText = UiParts.Label(action.Object, creative.CallToAction, 22, AdPalette.Text);
         AdUi.Badge(root, UiPlace.At(1, 1, -8, -6, 30, 18), AdPalette.Chip, AdPalette.Muted);
         Dislike = DislikePanel.Build(this, root, Width, above: true);
         return root;

@@ -51,14 +51,14 @@ public sealed class DislikePanel
         var place = above
             ? new UiPlace(new(0.5f, 0f), new(0.5f, 1f), new(0f, -8f), new(width, Height))
             : new UiPlace(new(0.5f, 1f), new(0.5f, 0f), new(0f, 8f), new(width, Height));
-        menu.panel = AdUi.Box(card, "adDislikePanel", place, AdPalette.Card, 14, catchesPointer: true).Object;
-        AdUi.Text(menu.panel, "adDislikeTitle", "Why hide this ad?", 24, AdPalette.Ink, UiPlace.At(0, 0, 20, 12, width - 40, 34), TextAlign.Left);
+        menu.panel = UiParts.Panel(card, "adDislikePanel", place, AdPalette.Card, 14, catchesPointer: true).Object;
+        UiParts.Text(menu.panel, "adDislikeTitle", UiPlace.At(0, 0, 20, 12, width - 40, 34), "Why hide this ad?", 24, AdPalette.Ink, TextAlign.Left);
         for (int i = 0; i < Reasons.Length; i++)
         {
             int position = i;
-            var row = AdUi.Box(menu.panel, AdObjectNames.DislikeOption + i, UiPlace.At(0.5f, 0, 0, 54 + (i * RowStep), width - 40, RowHeight), AdPalette.Chip, 10, catchesPointer: true);
+            var row = UiParts.Panel(menu.panel, AdObjectNames.DislikeOption + i, UiPlace.At(0.5f, 0, 0, 54 + (i * RowStep), width - 40, RowHeight), AdPalette.Chip, 10, catchesPointer: true);
             row.Object.AddComponent<UiButton>().Clicked += _ => menu.Select(position);
-            AdUi.Text(row.Object, "adDislikeReason", Reasons[i], 21, AdPalette.Ink, UiPlace.At(0, 0.5f, 16, 0, width - 72, RowHeight), TextAlign.Left);
+            UiParts.Text(row.Object, "adDislikeReason", UiPlace.At(0, 0.5f, 16, 0, width - 72, RowHeight), Reasons[i], 21, AdPalette.Ink, TextAlign.Left);
         }
 
         float half = (width - 52f) / 2f;

@@ -1,5 +1,6 @@
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.UI;
 
 namespace TumbleRun.Platform.Ads.Views;
 
@@ -19,14 +20,14 @@ public sealed class FeedDisplay : ExpressDisplay
     private protected override SceneObject BuildView(SceneObject overlay)
     {
         var creative = Ad.Creative;
-        var root = AdUi.Box(overlay, "adFeed", UiPlace.At(1, 0, -24, 110, Width, Height), AdPalette.Card, 14, catchesPointer: true).Object;
+        var root = UiParts.Panel(overlay, "adFeed", UiPlace.At(1, 0, -24, 110, Width, Height), AdPalette.Card, 14, catchesPointer: true).Object;
         AdUi.OnClick(root, Click);
-        var icon = AdUi.Box(root, "adFeedIcon", UiPlace.At(0, 0.5f, 14, 0, 76, 76), creative.Accent, 16);
-        AdUi.Label(icon.Object, creative.Initials, 30, AdPalette.Text);
-        AdUi.Text(root, "adFeedBrand", creative.Brand, 24, AdPalette.Ink, UiPlace.At(0, 0, 104, 12, 200, 30), TextAlign.Left);
-        AdUi.Text(root, "adFeedTagline", creative.Tagline, 17, AdPalette.Muted, UiPlace.At(0, 0, 104, 44, 232, 24), TextAlign.Left);
-        var action = AdUi.Box(root, "adFeedAction", UiPlace.At(0, 0, 104, 74, 96, 28), creative.Accent, 14);
-        AdUi.Label(action.Object, creative.CallToAction, 16, AdPalette.Text);
+        var icon = UiParts.Panel(root, "adFeedIcon", UiPlace.At(0, 0.5f, 14, 0, 76, 76), creative.Accent, 16);
+        UiParts.Label(icon.Object, creative.Initials, 30, AdPalette.Text);
+        UiParts.Text(root, "adFeedBrand", UiPlace.At(0, 0, 104, 12, 200, 30), creative.Brand, 24, AdPalette.Ink, TextAlign.Left);
+        UiParts.Text(root, "adFeedTagline", UiPlace.At(0, 0, 104, 44, 232, 24), creative.Tagline, 17, AdPalette.Muted, TextAlign.Left);
+        var action = UiParts.Panel(root, "adFeedAction", UiPlace.At(0, 0, 104, 74, 96, 28), creative.Accent, 14);
+        UiParts.Label(action.Object, creative.CallToAction, 16, AdPalette.Text);
         AdUi.Badge(root, UiPlace.At(1, 1, -10, -10, 30, 18), AdPalette.Chip, AdPalette.Muted);
         Dislike = DislikePanel.Build(this, root, Width, above: false);
         return root;

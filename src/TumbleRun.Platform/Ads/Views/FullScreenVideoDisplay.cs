@@ -1,6 +1,5 @@
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
-using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.Platform.Ads.Views;
 
@@ -8,22 +7,17 @@ namespace TumbleRun.Platform.Ads.Views;
 /// A full-screen video over the whole window. It can be skipped after a few seconds, which ends the
 /// ad; played to its end it offers a close button.
 /// </summary>
-public sealed class FullScreenVideoDisplay : AdDisplay
+public sealed class FullScreenVideoDisplay : VideoDisplay<IFullScreenVideoListener>
 {
-    private readonly CountdownLabels countdown;
     private readonly CountdownLabels skipIn;
-    private VideoFrame frame = null!;
     private UiButton skip = null!;
     private UiText skipText = null!;
     private UiButton close = null!;
-    private float elapsed;
-    private bool ended;
 
     internal FullScreenVideoDisplay(FullScreenVideoAd ad)
-        : base(ad.Network)
+        : base(ad, "IFullScreenVideoListener", "Ad  •  ")
     {
         Ad = ad;
-        countdown = new CountdownLabels("Ad  •  ", ad.Network.Timings.FullScreenVideoLength, " s");
         skipIn = new CountdownLabels("Skip in ", ad.Network.Timings.FullScreenSkipDelay);
     }
 
@@ -32,24 +26,21 @@ public sealed class FullScreenVideoDisplay : AdDisplay
     /// <summary>Whether the skip button takes clicks yet.</summary>
     public bool CanSkip => skip.Interactable;
 
-    public override void RaiseShown() => Raise("OnAdShow", l => l.OnAdShow());
-
-    public void Complete()
+    public override void Complete()
     {
-        if (!IsOnScreen || ended)
+        if (!IsPlaying)
         {
             return;
         }
 
-        frame.Play(1f, elapsed);
-        End("Thanks for watching", "Close the ad to go back");
+        EndWith(playedThrough: true, "Thanks for watching");
         Raise("OnVideoComplete", l => l.OnVideoComplete());
     }
 
     /// <summary>Skips the rest of the video, which closes the ad (the button allows it only after the skip delay).</summary>
     public void Skip()
     {
-        if (!IsOnScreen || ended)
+        if (!IsPlaying)
         {
             return;
         }
@@ -61,65 +52,31 @@ public sealed class FullScreenVideoDisplay : AdDisplay
 
     public void PlaybackError()
     {
-        if (!IsOnScreen || ended)
+        if (!IsPlaying)
         {
             return;
         }
 
-        End("This video can't be played", "Close the ad to go back");
+        EndWith(playedThrough: false, "This video can't be played");
         Raise("OnVideoError", l => l.OnVideoError());
     }
 
-    public void BarClick()
+    private protected override float Length => Network.Timings.FullScreenVideoLength;
+
+    private protected override void Playing(float elapsedSeconds)
     {
-        if (!IsOnScreen)
-        {
-            return;
-        }
-
-        Raise("OnAdVideoBarClick", l => l.OnAdVideoBarClick());
-        Ad.TapDownload();
-    }
-
-    public void Close()
-    {
-        if (!IsOnScreen)
-        {
-            return;
-        }
-
-        Remove();
-        Raise("OnAdClose", l => l.OnAdClose());
-    }
-
-    internal override void Advance(float seconds)
-    {
-        if (ended)
-        {
-            return;
-        }
-
-        var timings = Network.Timings;
-        elapsed += seconds;
-        frame.Play(elapsed / timings.FullScreenVideoLength, elapsed);
-        frame.Countdown.Text = countdown.For(timings.FullScreenVideoLength - elapsed);
         if (!skip.Interactable)
         {
-            float left = timings.FullScreenSkipDelay - elapsed;
+            float left = Network.Timings.FullScreenSkipDelay - elapsedSeconds;
             skipText.Text = left > 0f ? skipIn.For(left) : "Skip";
             skip.Interactable = left <= 0f;
-        }
-
-        if (elapsed >= timings.FullScreenVideoLength)
-        {
-            Complete();
         }
     }
 
     private protected override SceneObject BuildView(SceneObject overlay)
     {
         var timings = Network.Timings;
-        frame = VideoFrame.Build(overlay, "adFullScreenVideo", Ad.Creative, countdown.For(timings.FullScreenVideoLength), BarClick);
+        var frame = BuildFrame(overlay, "adFullScreenVideo");
         var place = UiPlace.At(1, 0, -24, 24, 170, 50);
         skip = AdUi.Button(frame.Root, AdObjectNames.Skip, skipIn.For(timings.FullScreenSkipDelay), 22, place, AdPalette.Scrim, AdPalette.Text, Skip);
         skip.Interactable = timings.FullScreenSkipDelay <= 0f;
@@ -129,19 +86,10 @@ public sealed class FullScreenVideoDisplay : AdDisplay
         return frame.Root;
     }
 
-    private void End(string title, string hint)
+    private void EndWith(bool playedThrough, string title)
     {
-        ended = true;
-        frame.ShowEndCard(title, hint);
+        End(playedThrough, title, "Close the ad to go back");
         skip.Object.SetActive(false);
         close.Object.SetActive(true);
-    }
-
-    private void Raise(string what, Action<IFullScreenVideoListener> call)
-    {
-        if (Ad.Listener is { } listener)
-        {
-            Network.Post("IFullScreenVideoListener." + what, () => call(listener));
-        }
     }
 }

@@ -1,5 +1,5 @@
 using TumbleRun.Engine.Scenes;
-using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Engine.UI;
 
 namespace TumbleRun.Platform.Ads.Views;
 
@@ -8,40 +8,27 @@ namespace TumbleRun.Platform.Ads.Views;
 /// the end earns nothing. At the end it reports the video complete and the reward, then waits for the
 /// player to close it.
 /// </summary>
-public sealed class RewardVideoDisplay : AdDisplay
+public sealed class RewardVideoDisplay : VideoDisplay<IRewardVideoListener>
 {
     /// <summary>What the network reports as the reward of every rewarded video.</summary>
     public const int RewardAmount = 1;
     public const string RewardName = "reward";
 
-    private readonly CountdownLabels countdown;
-    private VideoFrame frame = null!;
-    private float elapsed;
-    private bool ended;
-
     internal RewardVideoDisplay(RewardVideoAd ad)
-        : base(ad.Network)
-    {
-        Ad = ad;
-        countdown = new CountdownLabels("Reward in ", ad.Network.Timings.RewardVideoLength, " s");
-    }
+        : base(ad, "IRewardVideoListener", "Reward in ") => Ad = ad;
 
     public RewardVideoAd Ad { get; }
 
-    public override void RaiseShown() => Raise("OnAdShow", l => l.OnAdShow());
-
     /// <summary>The video reaches its end: complete, then the reward.</summary>
-    public void Complete()
+    public override void Complete()
     {
-        if (!IsOnScreen || ended)
+        if (!IsPlaying)
         {
             return;
         }
 
-        ended = true;
-        frame.Play(1f, elapsed);
-        frame.Countdown.Text = "Reward earned";
-        frame.ShowEndCard("Reward earned!", "Close the ad to collect it");
+        End(playedThrough: true, "Reward earned!", "Close the ad to collect it");
+        Frame.Countdown.Text = "Reward earned";
         Raise("OnVideoComplete", l => l.OnVideoComplete());
         RaiseRewardVerify(true, RewardAmount, RewardName);
     }
@@ -49,14 +36,13 @@ public sealed class RewardVideoDisplay : AdDisplay
     /// <summary>The video cannot play on.</summary>
     public void PlaybackError()
     {
-        if (!IsOnScreen || ended)
+        if (!IsPlaying)
         {
             return;
         }
 
-        ended = true;
-        frame.Countdown.Text = "No reward";
-        frame.ShowEndCard("This video can't be played", "Close the ad to go back");
+        End(playedThrough: false, "This video can't be played", "Close the ad to go back");
+        Frame.Countdown.Text = "No reward";
         Raise("OnVideoError", l => l.OnVideoError());
     }
 
@@ -69,59 +55,12 @@ public sealed class RewardVideoDisplay : AdDisplay
         }
     }
 
-    /// <summary>A tap on the call-to-action bar; a download-type ad starts, pauses or resumes its download.</summary>
-    public void BarClick()
-    {
-        if (!IsOnScreen)
-        {
-            return;
-        }
-
-        Raise("OnAdVideoBarClick", l => l.OnAdVideoBarClick());
-        Ad.TapDownload();
-    }
-
-    /// <summary>The player closes the video, at its end or before.</summary>
-    public void Close()
-    {
-        if (!IsOnScreen)
-        {
-            return;
-        }
-
-        Remove();
-        Raise("OnAdClose", l => l.OnAdClose());
-    }
-
-    internal override void Advance(float seconds)
-    {
-        if (ended)
-        {
-            return;
-        }
-
-        float length = Network.Timings.RewardVideoLength;
-        elapsed += seconds;
-        frame.Play(elapsed / length, elapsed);
-        frame.Countdown.Text = countdown.For(length - elapsed);
-        if (elapsed >= length)
-        {
-            Complete();
-        }
-    }
+    private protected override float Length => Network.Timings.RewardVideoLength;
 
     private protected override SceneObject BuildView(SceneObject overlay)
     {
-        frame = VideoFrame.Build(overlay, "adRewardVideo", Ad.Creative, countdown.For(Network.Timings.RewardVideoLength), BarClick);
+        var frame = BuildFrame(overlay, "adRewardVideo");
         AdUi.CloseButton(frame.Root, UiPlace.At(1, 0, -24, 24, 56, 56), Close);
         return frame.Root;
-    }
-
-    private void Raise(string what, Action<IRewardVideoListener> call)
-    {
-        if (Ad.Listener is { } listener)
-        {
-            Network.Post("IRewardVideoListener." + what, () => call(listener));
-        }
     }
 }

@@ -79,24 +79,24 @@ public sealed class SplashDisplay : AdDisplay
     private protected override SceneObject BuildView(SceneObject overlay)
     {
         var creative = Ad.Creative;
-        var root = AdUi.Fill(overlay, "adSplash", creative.Deep, catchesPointer: true).Object;
+        var root = UiParts.Shade(overlay, "adSplash", creative.Deep, catchesPointer: true).Object;
         AdUi.OnClick(root, Click);
-        AdUi.Box(root, "adGlow", UiPlace.At(0.5f, 0.5f, 0, -60, 600, 600), creative.Accent.WithAlpha(28), 300);
-        AdUi.Box(root, "adGlowInner", UiPlace.At(0.5f, 0.5f, 0, -90, 380, 380), creative.Accent.WithAlpha(45), 190);
+        UiParts.Panel(root, "adGlow", UiPlace.At(0.5f, 0.5f, 0, -60, 600, 600), creative.Accent.WithAlpha(28), 300);
+        UiParts.Panel(root, "adGlowInner", UiPlace.At(0.5f, 0.5f, 0, -90, 380, 380), creative.Accent.WithAlpha(45), 190);
 
-        var logo = AdUi.Box(root, "adLogo", UiPlace.At(0.5f, 0.5f, 0, -120, 170, 170), creative.Accent, 40);
-        AdUi.Label(logo.Object, creative.Initials, 76, AdPalette.Text);
-        AdUi.Text(root, "adBrand", creative.Brand, 60, AdPalette.Text, UiPlace.At(0.5f, 0.5f, 0, 22, 1000, 72));
-        AdUi.Text(root, "adTagline", creative.Tagline, 28, AdPalette.SoftText, UiPlace.At(0.5f, 0.5f, 0, 80, 1000, 40));
+        var logo = UiParts.Panel(root, "adLogo", UiPlace.At(0.5f, 0.5f, 0, -120, 170, 170), creative.Accent, 40);
+        UiParts.Label(logo.Object, creative.Initials, 76, AdPalette.Text);
+        UiParts.Text(root, "adBrand", UiPlace.At(0.5f, 0.5f, 0, 22, 1000, 72), creative.Brand, 60, AdPalette.Text);
+        UiParts.Text(root, "adTagline", UiPlace.At(0.5f, 0.5f, 0, 80, 1000, 40), creative.Tagline, 28, AdPalette.SoftText);
 
-        var action = AdUi.Box(root, "adAction", UiPlace.At(0.5f, 0.5f, 0, 190, 460, 72), creative.Accent, 36);
-        actionText = AdUi.Label(action.Object, creative.IsDownload ? "Tap to download" : "Tap to learn more", 28, AdPalette.Text);
+        var action = UiParts.Panel(root, "adAction", UiPlace.At(0.5f, 0.5f, 0, 190, 460, 72), creative.Accent, 36);
+        actionText = UiParts.Label(action.Object, creative.IsDownload ? "Tap to download" : "Tap to learn more", 28, AdPalette.Text);
 
         AdUi.Badge(root, UiPlace.At(0, 0, 24, 24, 56, 28), AdPalette.Scrim, AdPalette.Text);
         var skip = AdUi.Button(root, AdObjectNames.Skip, skipLabels.For(Network.Timings.SplashTimeOut), 22,
             UiPlace.At(1, 0, -24, 24, 150, 50), AdPalette.Scrim, AdPalette.Text, Skip);
         skipText = skip.Object.GetComponentInChildren<UiText>()!;
-        AdUi.Text(root, "adFooter", "Simulated ad  •  TumbleRun", 18, AdPalette.FaintText, UiPlace.At(0.5f, 1, 0, -18, 900, 28));
+        UiParts.Text(root, "adFooter", UiPlace.At(0.5f, 1, 0, -18, 900, 28), "Simulated ad  •  TumbleRun", 18, AdPalette.FaintText);
         return root;
     }
 

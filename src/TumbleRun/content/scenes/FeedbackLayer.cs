@@ -13,14 +13,9 @@ public static class FeedbackLayer
 
     public static HudFeedback Build(World world, SceneObject canvas)
     {
-        var flash = world.CreateObject(FlashName, canvas.Transform);
-        flash.AddComponent<UiRect>().Stretch = true;
-        var image = flash.AddComponent<UiImage>();
-        image.Color = Color.Clear;
-        image.RaycastTarget = false;
-
+        var flash = UiParts.Shade(canvas, FlashName, Color.Clear, catchesPointer: false);
         var feedback = canvas.AddComponent<HudFeedback>();
-        feedback.flash = image;
+        feedback.flash = flash;
         return feedback;
     }
 }

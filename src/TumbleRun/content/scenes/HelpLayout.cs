@@ -1,4 +1,3 @@
-using System.Numerics;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
@@ -12,19 +11,14 @@ internal static class HelpLayout
 {
     public static HelpScreen Build(World world, SceneObject parent)
     {
-        var ui = new HudKit(world);
-        var panel = OptionsLayout.Overlay(world, parent, "help");
-        var box = OptionsLayout.Box(ui, panel, "helpBox", new Vector2(1240f, 612f));
-        Text(ui, box, "helpTitle", "How to play", 48, HudKit.Ink, 0.5f, 44f, 1100f, TextAlign.Center);
-        Text(ui, box, "helpControlsTitle", "Controls", 32, HudKit.Gold, 0.24f, 104f, 540f, TextAlign.Center);
-        Text(ui, box, "helpTrackTitle", "On the track", 32, HudKit.Gold, 0.72f, 104f, 560f, TextAlign.Center);
-        var controls = Text(ui, box, "helpControls", string.Empty, 23, HudKit.Ink, 0.24f, 290f, 560f, TextAlign.Left);
-        Text(ui, box, "helpTrack", HelpScreen.Track, 23, HudKit.Ink, 0.72f, 290f, 620f, TextAlign.Left);
-        var back = ui.Button(box, HelpScreen.BackButton, "Back", default, default, new Vector2(360f, 56f), HudKit.Quiet);
-        var rect = back.RequireComponent<UiRect>();
-        rect.Anchor = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.Offset = new Vector2(0f, -28f);
+        var panel = OptionsLayout.Overlay(parent, "help");
+        var box = OptionsLayout.Box(panel, "helpBox", 1240f, 612f);
+        Text(box, "helpTitle", "How to play", 48, HudKit.Ink, 0.5f, 44f, 1100f, TextAlign.Center);
+        Text(box, "helpControlsTitle", "Controls", 32, HudKit.Gold, 0.24f, 104f, 540f, TextAlign.Center);
+        Text(box, "helpTrackTitle", "On the track", 32, HudKit.Gold, 0.72f, 104f, 560f, TextAlign.Center);
+        var controls = Text(box, "helpControls", string.Empty, 23, HudKit.Ink, 0.24f, 290f, 560f, TextAlign.Left);
+        Text(box, "helpTrack", HelpScreen.Track, 23, HudKit.Ink, 0.72f, 290f, 620f, TextAlign.Left);
+        var back = HudKit.Button(box, HelpScreen.BackButton, "Back", UiPlace.At(UiPlace.Bottom, 0f, -28f, 360f, 56f), HudKit.Quiet);
 
         var screen = panel.AddComponent<HelpScreen>();
         screen.panel = panel;
@@ -33,15 +27,12 @@ internal static class HelpLayout
         return screen;
     }
 
-    private static UiText Text(HudKit ui, SceneObject box, string name, string text, float size, Color color, float across, float y, float width, TextAlign align)
+    /// <summary>A column's text, its middle at a share of the box's width and y below its top.</summary>
+    private static UiText Text(SceneObject box, string name, string text, float size, Color color, float across, float y, float width, TextAlign align)
     {
-        var label = ui.Label(box, name, size, default, default, align, color);
+        var place = UiPlace.At(across, 0f, 0f, y, width, HudKit.LineHeight(size)).By(UiPlace.Middle);
+        var label = HudKit.Label(box, name, place, size, color, align);
         label.Text = text;
-        var rect = label.Object.RequireComponent<UiRect>();
-        rect.Anchor = new Vector2(across, 0f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Offset = new Vector2(0f, y);
-        rect.Size = new Vector2(width, size * 1.3f);
         return label;
     }
 }

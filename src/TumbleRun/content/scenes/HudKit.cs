@@ -1,13 +1,12 @@
 using System.Numerics;
-using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
 
 namespace TumbleRun.Content.Scenes;
 
-/// <summary>The few pieces the run's HUD is made of, in one look: dark rounded panels, bright text, coloured buttons.</summary>
-internal sealed class HudKit(World world)
+/// <summary>The few pieces the game's screens are made of, in one look: dark rounded panels, bright text, coloured buttons.</summary>
+internal static class HudKit
 {
     public static readonly Color Ink = Color.White;
     public static readonly Color Soft = new(200, 210, 230);
@@ -18,67 +17,32 @@ internal sealed class HudKit(World world)
     public static readonly Color Quiet = new(80, 90, 115);
     public static readonly Color Alert = new(255, 150, 120);
 
-    /// <summary>A rounded dark panel hanging from the anchor point by its own matching point.</summary>
-    public SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 size)
-    {
-        var panel = Rect(parent, name, anchor, Vector2.Zero, size);
-        var image = panel.AddComponent<UiImage>();
-        image.Color = Shade;
-        image.CornerRadius = 28f;
-        return panel;
-    }
+    /// <summary>A line of text of this size hanging from the anchor by its matching point, moved by (x, y).</summary>
+    public static UiPlace TextAt(Vector2 anchor, float x, float y, float fontSize) => UiPlace.At(anchor, x, y, 860f, LineHeight(fontSize));
+
+    /// <summary>A line of text across a panel, its middle x from the centre line and y below the top.</summary>
+    public static UiPlace TextLine(float y, float fontSize, float x = 0f) => UiPlace.Line(x, y, 860f, LineHeight(fontSize));
+
+    public static float LineHeight(float fontSize) => fontSize * 1.3f;
+
+    /// <summary>A rounded dark panel that keeps the pointer from what lies under it.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, UiPlace place) =>
+        UiParts.Panel(parent, name, place, Shade, 28f, catchesPointer: true).Object;
 
     /// <summary>A small rounded backing for a counter.</summary>
-    public SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var pill = Rect(parent, name, anchor, offset, size);
-        var image = pill.AddComponent<UiImage>();
-        image.Color = Shade;
-        image.CornerRadius = size.Y / 2f;
-        image.RaycastTarget = false;
-        return pill;
-    }
+    public static SceneObject Pill(SceneObject parent, string name, UiPlace place) =>
+        UiParts.Panel(parent, name, place, Shade, place.Size.Y / 2f).Object;
 
-    public void Dot(SceneObject parent, string name, Vector2 anchor, Vector2 offset, float size, Color color)
-    {
-        var image = Rect(parent, name, anchor, offset, new Vector2(size)).AddComponent<UiImage>();
-        image.Color = color;
-        image.CornerRadius = size / 2f;
-        image.RaycastTarget = false;
-    }
+    public static void Dot(SceneObject parent, string name, UiPlace place, Color color) =>
+        UiParts.Panel(parent, name, place, color, place.Size.Y / 2f);
 
-    public UiText Label(SceneObject parent, string name, float size, Vector2 anchor, Vector2 offset, TextAlign align, Color color)
-    {
-        var rect = Rect(parent, name, anchor, offset, new Vector2(860f, size * 1.3f));
-        var label = rect.AddComponent<UiText>();
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        return label;
-    }
+    public static UiText Label(SceneObject parent, string name, UiPlace place, float fontSize, Color color, TextAlign align = TextAlign.Center) =>
+        UiParts.Text(parent, name, place, string.Empty, fontSize, color, align);
 
-    /// <summary>A clickable coloured image with its caption; the HUD registers its click.</summary>
-    public SceneObject Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size, Color color)
-    {
-        var button = Rect(parent, name, anchor, offset, size);
-        var image = button.AddComponent<UiImage>();
-        image.Color = color;
-        image.CornerRadius = 18f;
-        button.AddComponent<UiButton>();
-        var text = Label(button, name + "Caption", MathF.Min(34f, size.Y * 0.45f), new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, Ink);
-        text.Text = caption;
-        text.Object.RequireComponent<UiRect>().Size = new Vector2(size.X, size.Y);
-        return button;
-    }
+    /// <summary>A clickable coloured box with its caption; the screen's script registers its click.</summary>
+    public static SceneObject Button(SceneObject parent, string name, string caption, UiPlace place, Color color) =>
+        UiParts.Button(parent, name, place, color, 18f, caption, MathF.Min(34f, place.Size.Y * 0.45f), Ink).Object;
 
-    private SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var obj = world.CreateObject(name, parent.Transform);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = anchor;
-        rect.Offset = offset;
-        rect.Size = size;
-        return obj;
-    }
+    /// <summary>The caption a button was made with.</summary>
+    public static UiText Caption(SceneObject button) => button.Transform.Children[0].Object.RequireComponent<UiText>();
 }

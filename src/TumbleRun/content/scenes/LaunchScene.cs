@@ -30,6 +30,6 @@ public static class LaunchScene
         placements.ApplyTo(manager);
         manager.launchFlow = launchFlow;
         comander.AddTo(world);
-        SaveNotice.AddTo(world);
+        ScreenNotice.ForSaving(world);
     }
 }

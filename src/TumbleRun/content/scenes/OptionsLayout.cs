@@ -1,4 +1,3 @@
-using System.Numerics;
 using TumbleRun.App;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
@@ -31,137 +30,98 @@ internal static class OptionsLayout
 
     public static OptionsScreen Build(World world, SceneObject parent)
     {
-        var ui = new HudKit(world);
-        var panel = Overlay(world, parent, "options");
-        var box = Box(ui, panel, "optionsBox", new Vector2(820f, 620f));
+        var panel = Overlay(parent, "options");
+        var box = Box(panel, "optionsBox", 820f, 620f);
         var screen = panel.AddComponent<OptionsScreen>();
         screen.panel = panel;
-        screen.mainPage = MainPage(world, ui, box, screen);
-        screen.keysPage = KeysPage(world, ui, box, screen);
-        screen.message = At(ui.Label(box, "optMessage", 26, default, default, TextAlign.Center, HudKit.Alert), 0f, 586f);
+        screen.mainPage = MainPage(box, screen);
+        screen.keysPage = KeysPage(box, screen);
+        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(586f, 26), 26, HudKit.Alert);
         return screen;
     }
 
     /// <summary>A full-screen dimmed layer that catches every click under it.</summary>
-    public static SceneObject Overlay(World world, SceneObject parent, string name)
-    {
-        var panel = world.CreateObject(name, parent.Transform);
-        panel.AddComponent<UiRect>().Stretch = true;
-        panel.AddComponent<UiImage>().Color = new Color(0, 0, 0, 170);
-        return panel;
-    }
+    public static SceneObject Overlay(SceneObject parent, string name) =>
+        UiParts.Shade(parent, name, new Color(0, 0, 0, 170), catchesPointer: true).Object;
 
     /// <summary>
     /// An opaque box hanging from the top of the screen, so it hides what it opened over and ends above
     /// the banner a run shows along the bottom.
     /// </summary>
-    public static SceneObject Box(HudKit ui, SceneObject panel, string name, Vector2 size)
+    public static SceneObject Box(SceneObject panel, string name, float width, float height)
     {
-        var box = ui.Panel(panel, name, default, size);
+        var box = HudKit.Panel(panel, name, UiPlace.At(UiPlace.Top, 0f, 12f, width, height));
         box.RequireComponent<UiImage>().Color = new Color(18, 26, 46, 250);
-        var rect = box.RequireComponent<UiRect>();
-        rect.Anchor = new Vector2(0.5f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.Offset = new Vector2(0f, 12f);
         return box;
     }
 
-    private static SceneObject MainPage(World world, HudKit ui, SceneObject box, OptionsScreen screen)
+    private static SceneObject MainPage(SceneObject box, OptionsScreen screen)
     {
-        var page = Page(world, box, "optionsMain");
-        At(ui.Label(page, "optionsTitle", 48, default, default, TextAlign.Center, HudKit.Ink), 0f, 44f).Text = "Options";
+        var page = UiParts.Cover(box, "optionsMain");
+        HudKit.Label(page, "optionsTitle", HudKit.TextLine(44f, 48), 48, HudKit.Ink).Text = "Options";
         for (int i = 0; i < Rows.Length; i++)
         {
             var (name, title) = Rows[i];
             float y = First + (Row * i);
-            At(ui.Label(page, name + "Name", 28, default, default, TextAlign.Left, HudKit.Soft), -380f, y, 400f, TextAlign.Left).Text = title;
+            HudKit.Label(page, name + "Name", Name(-380f, y, 400f), 28, HudKit.Soft, TextAlign.Left).Text = title;
             if (name == "optVolume")
             {
-                Add(screen, At(ui.Button(page, "optVolumeDown", "-", default, default, new Vector2(64f, 44f), HudKit.Quiet), 120f, y));
-                var value = At(ui.Label(page, "optVolumeValue", 28, default, default, TextAlign.Center, HudKit.Ink), 220f, y, 120f, TextAlign.Center);
-                screen.values["optVolume"] = value;
-                Add(screen, At(ui.Button(page, "optVolumeUp", "+", default, default, new Vector2(64f, 44f), HudKit.Quiet), 320f, y));
+                Add(screen, HudKit.Button(page, "optVolumeDown", "-", UiPlace.Line(120f, y, 64f, 44f), HudKit.Quiet));
+                screen.values["optVolume"] = HudKit.Label(page, "optVolumeValue", UiPlace.Line(220f, y, 120f, HudKit.LineHeight(28)), 28, HudKit.Ink);
+                Add(screen, HudKit.Button(page, "optVolumeUp", "+", UiPlace.Line(320f, y, 64f, 44f), HudKit.Quiet));
                 continue;
             }
 
-            var button = At(ui.Button(page, name, string.Empty, default, default, new Vector2(264f, 44f), HudKit.Cool), 220f, y);
+            var button = HudKit.Button(page, name, string.Empty, UiPlace.Line(220f, y, 264f, 44f), HudKit.Cool);
             Add(screen, button);
-            screen.values[name] = Caption(button);
+            screen.values[name] = HudKit.Caption(button);
         }
 
-        float last = First + (Row * Rows.Length);
-        Add(screen, At(ui.Button(page, "optControls", "Keys and gamepad\u2026", default, default, new Vector2(360f, 50f), HudKit.Warm), -190f, last + 8f));
-        Add(screen, At(ui.Button(page, OptionsScreen.BackButton, "Back", default, default, new Vector2(360f, 50f), HudKit.Quiet), 190f, last + 8f));
+        var pair = UiPlace.Line(0f, First + (Row * Rows.Length) + 8f, 360f, 50f);
+        Add(screen, HudKit.Button(page, "optControls", "Keys and gamepad\u2026", pair.Row(0, 2, 20f), HudKit.Warm));
+        Add(screen, HudKit.Button(page, OptionsScreen.BackButton, "Back", pair.Row(1, 2, 20f), HudKit.Quiet));
         return page;
     }
 
-    private static SceneObject KeysPage(World world, HudKit ui, SceneObject box, OptionsScreen screen)
+    private static SceneObject KeysPage(SceneObject box, OptionsScreen screen)
     {
-        var page = Page(world, box, "optionsKeys");
-        At(ui.Label(page, "keysTitle", 48, default, default, TextAlign.Center, HudKit.Ink), 0f, 44f).Text = "Keys and gamepad";
+        var page = UiParts.Cover(box, "optionsKeys");
+        HudKit.Label(page, "keysTitle", HudKit.TextLine(44f, 48), 48, HudKit.Ink).Text = "Keys and gamepad";
         string[] heads = ["Key", "Second key", "Gamepad"];
-        float[] columns = [-60f, 120f, 300f];
+
+        // The three columns, 170 wide and 10 apart, centred 120 right of the box's middle.
+        var columns = UiPlace.Line(120f, 0f, 170f, 0f);
         for (int c = 0; c < heads.Length; c++)
         {
-            At(ui.Label(page, "keysHead" + c, 26, default, default, TextAlign.Center, HudKit.Soft), columns[c], 104f, 170f, TextAlign.Center).Text = heads[c];
+            var head = columns.Row(c, heads.Length, 10f).Moved(0f, 104f).Sized(170f, HudKit.LineHeight(26));
+            HudKit.Label(page, "keysHead" + c, head, 26, HudKit.Soft).Text = heads[c];
         }
 
         for (int r = 0; r < KeyBindings.Actions.Length; r++)
         {
             var action = KeyBindings.Actions[r];
             float y = 156f + (64f * r);
-            At(ui.Label(page, "keysName" + r, 28, default, default, TextAlign.Left, HudKit.Ink), -380f, y, 220f, TextAlign.Left).Text = KeyBindings.Name(action);
+            HudKit.Label(page, "keysName" + r, Name(-380f, y, 220f), 28, HudKit.Ink, TextAlign.Left).Text = KeyBindings.Name(action);
             for (int slot = 0; slot <= OptionsScreen.PadSlot; slot++)
             {
                 var name = OptionsScreen.BindingButton(action, slot);
-                var button = At(ui.Button(page, name, string.Empty, default, default, new Vector2(170f, 52f), HudKit.Cool), columns[slot], y);
+                var cell = columns.Row(slot, heads.Length, 10f).Moved(0f, y).Sized(170f, 52f);
+                var button = HudKit.Button(page, name, string.Empty, cell, HudKit.Cool);
                 Add(screen, button);
-                screen.values[name] = Caption(button);
+                screen.values[name] = HudKit.Caption(button);
             }
         }
 
-        At(ui.Label(page, "keysNote", 24, default, default, TextAlign.Center, HudKit.Soft), 0f, 410f).Text =
+        HudKit.Label(page, "keysNote", HudKit.TextLine(410f, 24), 24, HudKit.Soft).Text =
             "Click a key or button, then press the new one. Menus keep \u2191 \u2193 Enter and Backspace.";
-        Add(screen, At(ui.Button(page, "optKeysDefault", "As they came", default, default, new Vector2(360f, 50f), HudKit.Warm), -190f, 470f));
-        Add(screen, At(ui.Button(page, "optKeysBack", "Back", default, default, new Vector2(360f, 50f), HudKit.Quiet), 190f, 470f));
-        return page;
-    }
-
-    private static SceneObject Page(World world, SceneObject box, string name)
-    {
-        var page = world.CreateObject(name, box.Transform);
-        page.AddComponent<UiRect>().Stretch = true;
+        var pair = UiPlace.Line(0f, 470f, 360f, 50f);
+        Add(screen, HudKit.Button(page, "optKeysDefault", "As they came", pair.Row(0, 2, 20f), HudKit.Warm));
+        Add(screen, HudKit.Button(page, "optKeysBack", "Back", pair.Row(1, 2, 20f), HudKit.Quiet));
         return page;
     }
 
     private static void Add(OptionsScreen screen, SceneObject button) => screen.buttons[button.Name] = button.RequireComponent<UiButton>();
 
-    private static UiText Caption(SceneObject button) => button.Transform.Children[0].Object.RequireComponent<UiText>();
-
-    /// <summary>Puts an object's middle x from the box's centre line and y from its top.</summary>
-    private static SceneObject At(SceneObject obj, float x, float y)
-    {
-        var rect = obj.RequireComponent<UiRect>();
-        rect.Anchor = new Vector2(0.5f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Offset = new Vector2(x, y);
-        return obj;
-    }
-
-    private static UiText At(UiText label, float x, float y)
-    {
-        At(label.Object, x, y);
-        return label;
-    }
-
-    /// <summary>A label of a given width: its left edge at x when left-aligned, its middle at x otherwise.</summary>
-    private static UiText At(UiText label, float x, float y, float width, TextAlign align)
-    {
-        var rect = label.Object.RequireComponent<UiRect>();
-        rect.Anchor = new Vector2(0.5f, 0f);
-        rect.Pivot = new Vector2(align == TextAlign.Left ? 0f : 0.5f, 0.5f);
-        rect.Offset = new Vector2(x, y);
-        rect.Size = new Vector2(width, rect.Size.Y);
-        return label;
-    }
+    /// <summary>A row's name, its left edge x from the box's centre line and its middle y below the top.</summary>
+    private static UiPlace Name(float x, float y, float width) => UiPlace.Line(x, y, width, HudKit.LineHeight(28)).By(UiPlace.Left);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
@@ -34,20 +33,14 @@ public static class PowerUpHud
 
     public static void Build(World world, SceneObject canvas)
     {
-        var column = world.CreateObject(RootName, canvas.Transform);
-        var place = column.AddComponent<UiRect>();
-        place.Anchor = Vector2.Zero;
-        place.Pivot = Vector2.Zero;
-        place.Offset = new Vector2(30f, 172f);
-        place.Size = new Vector2(RowWidth, RowHeight * PowerUpIndicators.Names.Length);
-
         int count = PowerUpIndicators.Names.Length;
+        var column = UiParts.Box(canvas, RootName, UiPlace.At(UiPlace.TopLeft, 30f, 172f, RowWidth, RowHeight * count));
         var rows = new SceneObject[count];
         var labels = new UiText[count];
         var bars = new UiRect[count];
         for (int i = 0; i < count; i++)
         {
-            (rows[i], labels[i], bars[i]) = Row(world, column, PowerUpIndicators.Names[i], Marks[i]);
+            (rows[i], labels[i], bars[i]) = Row(column, PowerUpIndicators.Names[i], Marks[i]);
         }
 
         var indicators = column.AddComponent<PowerUpIndicators>();
@@ -58,47 +51,19 @@ public static class PowerUpHud
         indicators.barWidth = BarWidth;
     }
 
-    private static (SceneObject Row, UiText Label, UiRect Bar) Row(World world, SceneObject column, string name, Color mark)
+    private static (SceneObject Row, UiText Label, UiRect Bar) Row(SceneObject column, string name, Color mark)
     {
-        var row = world.CreateObject("powerUp" + name, column.Transform);
-        var rect = row.AddComponent<UiRect>();
-        rect.Anchor = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.Size = new Vector2(RowWidth, RowHeight);
-        var chip = row.AddComponent<UiImage>();
-        chip.Color = Chip;
-        chip.CornerRadius = 10f;
-        chip.RaycastTarget = false;
-
-        Box(world, row, name + "Mark", new Vector2(8f, 8f), new Vector2(10f, RowHeight - 16f), mark);
-        Box(world, row, name + "Track", new Vector2(28f, RowHeight - 9f), new Vector2(BarWidth, 4f), Track);
-        var bar = Box(world, row, name + "Bar", new Vector2(28f, RowHeight - 9f), new Vector2(BarWidth, 4f), mark);
-
-        var text = world.CreateObject(name + "Time", row.Transform);
-        var textRect = text.AddComponent<UiRect>();
-        textRect.Anchor = Vector2.Zero;
-        textRect.Pivot = Vector2.Zero;
-        textRect.Offset = new Vector2(28f, 2f);
-        textRect.Size = new Vector2(RowWidth - 36f, RowHeight - 12f);
-        var label = text.AddComponent<UiText>();
-        label.FontSize = 22f;
-        label.Color = Color.White;
-        label.Align = TextAlign.Left;
-        return (row, label, bar);
+        // Rows start at the column's top; the indicators stack the running ones.
+        var row = UiParts.Panel(column, "powerUp" + name, UiPlace.At(UiPlace.TopLeft, 0f, 0f, RowWidth, RowHeight), Chip, 10f).Object;
+        Strip(row, name + "Mark", UiPlace.At(UiPlace.TopLeft, 8f, 8f, 10f, RowHeight - 16f), mark);
+        var bar = UiPlace.At(UiPlace.TopLeft, 28f, RowHeight - 9f, BarWidth, 4f);
+        Strip(row, name + "Track", bar, Track);
+        var fill = Strip(row, name + "Bar", bar, mark);
+        var time = UiPlace.At(UiPlace.TopLeft, 28f, 2f, RowWidth - 36f, RowHeight - 12f);
+        var label = UiParts.Text(row, name + "Time", time, string.Empty, 22f, Color.White, TextAlign.Left);
+        return (row, label, fill);
     }
 
-    private static UiRect Box(World world, SceneObject row, string name, Vector2 offset, Vector2 size, Color color)
-    {
-        var box = world.CreateObject(name, row.Transform);
-        var rect = box.AddComponent<UiRect>();
-        rect.Anchor = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.Offset = offset;
-        rect.Size = size;
-        var image = box.AddComponent<UiImage>();
-        image.Color = color;
-        image.CornerRadius = 2f;
-        image.RaycastTarget = false;
-        return rect;
-    }
+    private static UiRect Strip(SceneObject row, string name, UiPlace place, Color color) =>
+        UiParts.Panel(row, name, place, color, 2f).Object.RequireComponent<UiRect>();
 }

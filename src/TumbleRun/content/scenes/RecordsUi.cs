@@ -1,4 +1,3 @@
-using System.Numerics;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
@@ -25,43 +24,33 @@ public static class RecordsUi
 
     public static void Build(World world, SceneObject canvas)
     {
-        var kit = new HudKit(world);
-        var holder = world.CreateObject("records", canvas.Transform);
-        var rect = holder.AddComponent<UiRect>();
-        rect.Anchor = Vector2.Zero;
-        rect.Pivot = Vector2.Zero;
-        rect.Size = new Vector2(1280f, 720f);
+        var holder = UiParts.Box(canvas, "records", UiPlace.At(UiPlace.TopLeft, 0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         var board = holder.AddComponent<RecordsBoard>();
 
-        var bottomLeft = new Vector2(0f, 1f);
-        var bottomRight = new Vector2(1f, 1f);
-        board.daily = kit.Button(holder, DailyButton, "Daily run", bottomLeft, new Vector2(28f, -44f), new Vector2(240f, 80f), Daily);
-        board.dailyWatch = kit.Button(holder, DailyWatchButton, "Watch today's best", bottomLeft, new Vector2(28f, -170f), new Vector2(240f, 52f), HudKit.Quiet);
-        Caption(board.dailyWatch, 22f);
-        board.dailyBest = kit.Label(holder, "dailyBest", 22f, bottomLeft, new Vector2(36f, -132f), TextAlign.Left, HudKit.Ink);
-        board.dailyBest.Object.RequireComponent<UiRect>().Size = new Vector2(300f, 30f);
-        board.watch = kit.Button(holder, WatchButton, "Watch your best run", bottomRight, new Vector2(-28f, -44f), new Vector2(240f, 80f), Watch);
-        Caption(board.watch, 24f);
-        board.note = kit.Label(holder, "recordsNote", 24f, new Vector2(0.5f, 1f), new Vector2(0f, -150f), TextAlign.Center, HudKit.Gold);
-        // Under the best distance, clear of the options, help and quit buttons under the coins.
-        board.scores = kit.Button(holder, ScoresButton, "High scores", new Vector2(1f, 0f), new Vector2(-28f, 150f), new Vector2(240f, 56f), HudKit.Quiet);
+        board.daily = HudKit.Button(holder, DailyButton, "Daily run", UiPlace.At(UiPlace.BottomLeft, 28f, -44f, 240f, 80f), Daily);
+        board.dailyWatch = HudKit.Button(holder, DailyWatchButton, "Watch today's best", UiPlace.At(UiPlace.BottomLeft, 28f, -170f, 240f, 52f), HudKit.Quiet);
+        HudKit.Caption(board.dailyWatch).FontSize = 22f;
+        board.dailyBest = HudKit.Label(holder, "dailyBest", UiPlace.At(UiPlace.BottomLeft, 36f, -132f, 300f, 30f), 22f, HudKit.Ink, TextAlign.Left);
+        board.watch = HudKit.Button(holder, WatchButton, "Watch your best run", UiPlace.At(UiPlace.BottomRight, -28f, -44f, 240f, 80f), Watch);
+        HudKit.Caption(board.watch).FontSize = 24f;
+        board.note = HudKit.Label(holder, "recordsNote", HudKit.TextAt(UiPlace.Bottom, 0f, -150f, 24f), 24f, HudKit.Gold);
 
-        var panel = kit.Panel(holder, ScoresPanel, new Vector2(0.5f, 0.5f), new Vector2(820f, 600f));
-        kit.Label(panel, "highScoresTitle", 38f, new Vector2(0.5f, 0f), new Vector2(0f, 18f), TextAlign.Center, HudKit.Gold).Text = "High scores";
+        // Under the best distance, clear of the options, help and quit buttons under the coins.
+        board.scores = HudKit.Button(holder, ScoresButton, "High scores", UiPlace.At(UiPlace.TopRight, -28f, 150f, 240f, 56f), HudKit.Quiet);
+
+        var panel = HudKit.Panel(holder, ScoresPanel, UiPlace.Centred(820f, 600f));
+        HudKit.Label(panel, "highScoresTitle", HudKit.TextAt(UiPlace.Top, 0f, 18f, 38f), 38f, HudKit.Gold).Text = "High scores";
         board.rows = new UiText[Records.HighScoreTable.Size];
+
+        // The ten rows 38 apart from 84 below the panel's top, then the day's best.
+        var rows = UiPlace.At(UiPlace.TopLeft, 44f, 84f, 740f, 32f);
         for (int i = 0; i < board.rows.Length; i++)
         {
-            var row = kit.Label(panel, "highScore" + (i + 1), 24f, new Vector2(0f, 0f), new Vector2(44f, 84f + (i * 38f)), TextAlign.Left, HudKit.Ink);
-            row.Object.RequireComponent<UiRect>().Size = new Vector2(740f, 32f);
-            board.rows[i] = row;
+            board.rows[i] = HudKit.Label(panel, "highScore" + (i + 1), rows.Column(i, board.rows.Length, 6f), 24f, HudKit.Ink, TextAlign.Left);
         }
 
-        board.dailyRow = kit.Label(panel, "highScoreDaily", 22f, new Vector2(0f, 0f), new Vector2(44f, 474f), TextAlign.Left, HudKit.Soft);
-        board.dailyRow.Object.RequireComponent<UiRect>().Size = new Vector2(740f, 30f);
+        board.dailyRow = HudKit.Label(panel, "highScoreDaily", UiPlace.At(UiPlace.TopLeft, 44f, 474f, 740f, 30f), 22f, HudKit.Soft, TextAlign.Left);
         board.panel = panel;
-        board.close = kit.Button(panel, CloseButton, "Close", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(220f, 60f), HudKit.Cool);
+        board.close = HudKit.Button(panel, CloseButton, "Close", UiPlace.At(UiPlace.Bottom, 0f, -20f, 220f, 60f), HudKit.Cool);
     }
-
-    private static void Caption(SceneObject button, float size) =>
-        button.Transform.Children[0].Object.RequireComponent<UiText>().FontSize = size;
 }

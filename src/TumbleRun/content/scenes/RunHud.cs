@@ -1,4 +1,3 @@
-using System.Numerics;
 using TumbleRun.CameraRig;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
@@ -29,34 +28,33 @@ public static class RunHud
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<setCamera>();
         FeedbackLayer.Build(world, canvasObject);
-        var ui = new HudKit(world);
 
-        var metre = ui.Pill(canvasObject, "meterPill", new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(230f, 70f));
-        ui.Label(metre, "CountMeter", 46, new Vector2(0f, 0.5f), new Vector2(24f, 0f), TextAlign.Left, HudKit.Ink);
-        ui.Label(metre, "meterUnit", 28, new Vector2(1f, 0.5f), new Vector2(-20f, 4f), TextAlign.Right, HudKit.Soft).Text = "m";
+        var metre = HudKit.Pill(canvasObject, "meterPill", UiPlace.At(UiPlace.TopLeft, 24f, 20f, 230f, 70f));
+        HudKit.Label(metre, "CountMeter", HudKit.TextAt(UiPlace.Left, 24f, 0f, 46), 46, HudKit.Ink, TextAlign.Left);
+        HudKit.Label(metre, "meterUnit", HudKit.TextAt(UiPlace.Right, -20f, 4f, 28), 28, HudKit.Soft, TextAlign.Right).Text = "m";
 
-        var coins = ui.Pill(canvasObject, "coinPill", new Vector2(1f, 0f), new Vector2(-24f, 20f), new Vector2(230f, 70f));
-        ui.Dot(coins, "coinIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 40f, HudKit.Gold);
-        ui.Label(coins, "Coin", 46, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), TextAlign.Right, HudKit.Gold);
+        var coins = HudKit.Pill(canvasObject, "coinPill", UiPlace.At(UiPlace.TopRight, -24f, 20f, 230f, 70f));
+        HudKit.Dot(coins, "coinIcon", UiPlace.At(UiPlace.Left, 16f, 0f, 40f, 40f), HudKit.Gold);
+        HudKit.Label(coins, "Coin", HudKit.TextAt(UiPlace.Right, -24f, 0f, 46), 46, HudKit.Gold, TextAlign.Right);
 
         // These two have keys of their own (Esc then leave, Space), so focus skips them.
-        var leave = ui.Button(canvasObject, "btSet", "Leave", new Vector2(0f, 0f), new Vector2(24f, 104f), new Vector2(150f, 54f), HudKit.Quiet);
+        var leave = HudKit.Button(canvasObject, "btSet", "Leave", UiPlace.At(UiPlace.TopLeft, 24f, 104f, 150f, 54f), HudKit.Quiet);
         leave.AddComponent<UiNotFocusable>();
-        var skill = ui.Button(canvasObject, "btSkill", "SKILL", new Vector2(1f, 1f), new Vector2(-36f, -36f), new Vector2(150f, 150f), HudKit.Warm);
+        var skill = HudKit.Button(canvasObject, "btSkill", "SKILL", UiPlace.At(UiPlace.BottomRight, -36f, -36f, 150f, 150f), HudKit.Warm);
         skill.RequireComponent<UiImage>().CornerRadius = 75f;
         skill.AddComponent<UiNotFocusable>();
-        ui.Label(skill, "btSkillKeys", 22, new Vector2(0.5f, 0.78f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = "Space / E";
+        HudKit.Label(skill, "btSkillKeys", HudKit.TextAt(new(0.5f, 0.78f), 0f, 0f, 22), 22, HudKit.Ink).Text = "Space / E";
 
-        ui.Label(canvasObject, "countdownText", 150, new Vector2(0.5f, 0.38f), Vector2.Zero, TextAlign.Center, HudKit.Ink);
-        var guide = ui.Panel(canvasObject, "guide", new Vector2(0.5f, 0.75f), new Vector2(900f, 150f));
+        HudKit.Label(canvasObject, "countdownText", HudKit.TextAt(new(0.5f, 0.38f), 0f, 0f, 150), 150, HudKit.Ink);
+        var guide = HudKit.Panel(canvasObject, "guide", UiPlace.At(0.5f, 0.75f, 0f, 0f, 900f, 150f));
 
         // The guide tells the player to swipe, so a swipe may start on it.
         guide.RequireComponent<UiImage>().RaycastTarget = false;
-        ui.Label(guide, "guideText", 27, new Vector2(0.5f, 0.5f), Vector2.Zero, TextAlign.Center, HudKit.Ink).Text = GuideText;
+        HudKit.Label(guide, "guideText", HudKit.TextAt(UiPlace.Middle, 0f, 0f, 27), 27, HudKit.Ink).Text = GuideText;
 
         PowerUpHud.Build(world, canvasObject);
-        var revive = RunPanels.ReviveOffer(ui, canvasObject);
-        var lost = RunPanels.LostMenu(ui, canvasObject);
+        var revive = RunPanels.ReviveOffer(canvasObject);
+        var lost = RunPanels.LostMenu(canvasObject);
 
         var hud = canvasObject.AddComponent<UImain>();
         hud.guide = guide;

@@ -19,21 +19,10 @@ public static class TitleCard
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
 
-        AddText(world, canvasObject, "Title", title, 96, new Vector2(0.5f, 0.4f));
-        AddText(world, canvasObject, "Subtitle", subtitle, 36, new Vector2(0.5f, 0.55f));
+        UiParts.Text(canvasObject, "Title", Line(0.4f, 96), title, 96, Color.White);
+        UiParts.Text(canvasObject, "Subtitle", Line(0.55f, 36), subtitle, 36, Color.White);
     }
 
-    private static void AddText(World world, Engine.Scenes.SceneObject canvas, string name, string text, float size, Vector2 anchor)
-    {
-        var obj = world.CreateObject(name, canvas.Transform);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Size = new Vector2(1200, size * 1.4f);
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = Color.White;
-        label.Align = TextAlign.Center;
-    }
+    /// <summary>A line of text centred across the screen, its middle this far down.</summary>
+    private static UiPlace Line(float down, float size) => UiPlace.At(0.5f, down, 0f, 0f, 1200f, size * 1.4f).By(UiPlace.Middle);
 }
