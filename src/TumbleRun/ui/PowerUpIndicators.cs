@@ -21,8 +21,11 @@ public sealed partial class PowerUpIndicators : Script
 
     public UiRect[] bars = [];
 
-    /// <summary>Reference pixels between the tops of two rows.</summary>
-    public float rowStep = 44f;
+    /// <summary>Where the top row sits in the column; the others stack under it.</summary>
+    public UiPlace firstRow = UiPlace.At(UiPlace.TopLeft, 0f, 0f, 230f, 38f);
+
+    /// <summary>Reference pixels between two rows.</summary>
+    public float rowGap = 6f;
 
     public float barWidth = 150f;
 
@@ -106,10 +109,10 @@ public sealed partial class PowerUpIndicators : Script
         }
 
         var rect = places[row];
-        var place = new Vector2(rect.Offset.X, slot * rowStep);
-        if (rect.Offset != place)
+        var place = firstRow.Column(slot, rows.Length, rowGap);
+        if (rect.Place != place)
         {
-            rect.Offset = place;
+            rect.Place = place;
         }
 
         int seconds = SecondsLeft(timer);

@@ -18,6 +18,8 @@ public static class PowerUpHud
     private const float RowWidth = 230f;
     private const float BarWidth = 150f;
 
+    private static readonly UiPlace FirstRow = UiPlace.At(UiPlace.TopLeft, 0f, 0f, RowWidth, RowHeight);
+
     private static readonly Color Chip = new(10, 15, 30, 170);
     private static readonly Color Track = new(255, 255, 255, 40);
 
@@ -47,14 +49,15 @@ public static class PowerUpHud
         indicators.rows = rows;
         indicators.labels = labels;
         indicators.bars = bars;
-        indicators.rowStep = RowHeight + 6f;
+        indicators.firstRow = FirstRow;
+        indicators.rowGap = 6f;
         indicators.barWidth = BarWidth;
     }
 
     private static (SceneObject Row, UiText Label, UiRect Bar) Row(SceneObject column, string name, Color mark)
     {
-        // Rows start at the column's top; the indicators stack the running ones.
-        var row = UiParts.Panel(column, "powerUp" + name, UiPlace.At(UiPlace.TopLeft, 0f, 0f, RowWidth, RowHeight), Chip, 10f).Object;
+        // Every row starts at the column's top; the indicators stack the running ones.
+        var row = UiParts.Panel(column, "powerUp" + name, FirstRow, Chip, 10f).Object;
         Strip(row, name + "Mark", UiPlace.At(UiPlace.TopLeft, 8f, 8f, 10f, RowHeight - 16f), mark);
         var bar = UiPlace.At(UiPlace.TopLeft, 28f, RowHeight - 9f, BarWidth, 4f);
         Strip(row, name + "Track", bar, Track);
