@@ -65,9 +65,10 @@ internal sealed class UniformGrid
         return (used[index >> 6] & (1UL << index)) != 0 ? buckets[index].Entries : default;
     }
 
-    public void Insert(Collider collider)
+    public void Insert(Collider collider) => Insert(collider, CellsOf(collider.Shape.Bounds, Padding));
+
+    private void Insert(Collider collider, in CellRange range)
     {
-        var range = CellsOf(collider.Shape.Bounds, Padding);
         collider.Cells = range;
         collider.Binned = true;
         collider.InLarge = range.Count > MaxCellsPerCollider;
@@ -97,16 +98,7 @@ internal sealed class UniformGrid
         }
 
         var range = collider.Cells;
-        for (int x = range.MinX; x <= range.MaxX; x++)
-        {
-            for (int y = range.MinY; y <= range.MaxY; y++)
-            {
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    RemoveFromBucket(Hash(x, y, z) & mask, collider);
-                }
-            }
-        }
+        RemoveFromCells(collider);
 
         // Only a collider on the block's edge can leave it bigger than it needs to be.
         var block = Occupied;
@@ -117,14 +109,37 @@ internal sealed class UniformGrid
     /// <summary>Re-bins a collider whose shape changed; while it covers the same cells only its entries' bounds change.</summary>
     public void Move(Collider collider)
     {
-        if (!collider.Binned || CellsOf(collider.Shape.Bounds, Padding) != collider.Cells)
+        var range = CellsOf(collider.Shape.Bounds, Padding);
+        if (!collider.Binned)
+        {
+            Insert(collider, range);
+        }
+        else if (range == collider.Cells)
+        {
+            if (!collider.InLarge)
+            {
+                UpdateBounds(collider);
+            }
+        }
+        else if (collider.InLarge || range.Count > MaxCellsPerCollider)
         {
             Remove(collider);
-            Insert(collider);
+            Insert(collider, range);
         }
-        else if (!collider.InLarge)
+        else
         {
-            UpdateBounds(collider);
+            // A small collider stepping to next cells: the block stays tight unless it left a face of the
+            // block (the ground's face, which every prop shares, it keeps).
+            var old = collider.Cells;
+            var block = Occupied;
+            RemoveFromCells(collider);
+            Insert(collider, range);
+            OccupiedIsLoose |= (old.MinX == block.MinX && range.MinX > old.MinX)
+                || (old.MinY == block.MinY && range.MinY > old.MinY)
+                || (old.MinZ == block.MinZ && range.MinZ > old.MinZ)
+                || (old.MaxX == block.MaxX && range.MaxX < old.MaxX)
+                || (old.MaxY == block.MaxY && range.MaxY < old.MaxY)
+                || (old.MaxZ == block.MaxZ && range.MaxZ < old.MaxZ);
         }
     }
 
@@ -234,6 +249,21 @@ internal sealed class UniformGrid
                             span[i].Bounds = bounds;
                         }
                     }
+                }
+            }
+        }
+    }
+
+    private void RemoveFromCells(Collider collider)
+    {
+        var range = collider.Cells;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    RemoveFromBucket(Hash(x, y, z) & mask, collider);
                 }
             }
         }
