@@ -161,6 +161,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>An object has a new parent: the colliders on it and below may have a different body.</summary>
+    internal void NoteReparented(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { LiveId: not 0 } collider)
+            {
+                Unresolve(collider);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            NoteReparented(children[i].Object);
+        }
+    }
+
     /// <summary>A live collider moved or changed its settings.</summary>
     internal void Note(Collider collider)
     {
@@ -186,9 +205,6 @@ public sealed partial class PhysicsWorld
             if (collider.LiveId != 0 && (collider.ShapeIsStale || !collider.Binned))
             {
                 collider.RefreshShape();
-
-                // A move may be a new parent, and with it a different body.
-                Unresolve(collider);
                 grid.Move(collider);
             }
         }
@@ -214,7 +230,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Looks up the body of every collider that is new or moved, or of all of them once a body came or went.</summary>
+    /// <summary>Looks up the body of every collider that is new or has a new parent, or of all of them once a body came or went.</summary>
     private void ResolveBodies()
     {
         bool all = resolvedEpoch != bodyEpoch;
