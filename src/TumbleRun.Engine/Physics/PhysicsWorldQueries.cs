@@ -243,7 +243,7 @@ public sealed partial class PhysicsWorld
     /// <summary>How far a coordinate lies outside the cell span starting at low.</summary>
     private static float Gap(float coordinate, float low)
     {
-        return coordinate < low ? low - coordinate : Math.Max(0f, coordinate - (low + UniformGrid.CellSize));
+        return MathF.Max(0f, MathF.Max(low - coordinate, coordinate - (low + UniformGrid.CellSize)));
     }
 
     private bool PrepareRay(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 heading)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -49,6 +50,7 @@ internal sealed class UniformGrid
     public bool Crowded => entries > buckets.Length;
 
     /// <summary>The cells world-space bounds cover, widened by the padding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CellRange CellsOf(in Aabb bounds, float padding) =>
         CellRange.Of(new Aabb(bounds.Min + Shift, bounds.Max + Shift), CellSize, padding);
 
@@ -59,6 +61,7 @@ internal sealed class UniformGrid
     /// The colliders binned in this cell, and perhaps some of other cells; empty when none. Valid until
     /// the grid next changes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ReadOnlySpan<GridEntry> At(int x, int y, int z)
     {
         int index = Hash(x, y, z) & mask;
