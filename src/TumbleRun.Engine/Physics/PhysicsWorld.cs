@@ -14,7 +14,9 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> live = [];
     private readonly List<RigidBody> bodies = [];
-    private readonly List<Collider> noted = [];
+    // Wrapped so that adding one skips the array's element type check, which a box or a sphere in a
+    // list of colliders would fail its fast path of.
+    private readonly List<NotedCollider> noted = [];
 
     // Colliders with a body, in no particular order: the only ones a step looks for contacts from.
     private readonly List<Collider> bodied = [];
@@ -186,7 +188,7 @@ public sealed partial class PhysicsWorld
         if (collider.LiveId != 0 && !collider.Noted)
         {
             collider.Noted = true;
-            noted.Add(collider);
+            noted.Add(new NotedCollider(collider));
         }
     }
 
@@ -200,7 +202,7 @@ public sealed partial class PhysicsWorld
 
         for (int i = 0; i < noted.Count; i++)
         {
-            var collider = noted[i];
+            var collider = noted[i].Collider;
             collider.Noted = false;
             if (collider.LiveId != 0 && (collider.ShapeIsStale || !collider.Binned))
             {
