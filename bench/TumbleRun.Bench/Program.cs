@@ -18,25 +18,22 @@ public static class Program
             return MicroBenchmarks.Run(args);
         }
 
+        if (args is [QueryBench.Flag])
+        {
+            QueryBench.PrintSizes(QueryBench.RunSizes(), CultureInfo.InvariantCulture);
+            return 0;
+        }
+
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
         if (args.Any(a => a is not ("--json" or "--quick")))
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --micro [BenchmarkDotNet arguments]");
+            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --physics | --micro [BenchmarkDotNet arguments]");
             return 2;
         }
 
         var pool = PoolLookupBench.Run();
-        // The game holds about 100 live colliders at the median and 250 at the 99th percentile.
-        // Passes for two seconds first: the JIT optimises hot code only after a pause in new compiles,
-        // and a pass of the small fields is over before that.
-        var warm = System.Diagnostics.Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < 2)
-        {
-            QueryBench.Run(100);
-        }
-
-        QueryResult[] physics = [QueryBench.Run(100), QueryBench.Run(300), QueryBench.Run(1000)];
+        var physics = QueryBench.RunSizes();
         var game = GameRunBench.Run(quick ? 60 : 600);
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);

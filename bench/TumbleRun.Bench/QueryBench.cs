@@ -15,9 +15,39 @@ namespace TumbleRun.Bench;
 /// </summary>
 public static class QueryBench
 {
+    /// <summary>Runs the physics measures alone and prints their table.</summary>
+    public const string Flag = "--physics";
+
     private const int Queries = 20_000;
     private const int Steps = 400;
     private const int Rounds = 5;
+
+    /// <summary>The game holds about 100 live colliders at the median and 250 at the 99th percentile.</summary>
+    public static QueryResult[] RunSizes()
+    {
+        // Passes for two seconds first: the JIT optimises hot code only after a pause in new compiles,
+        // and a pass of the small fields is over before that.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2)
+        {
+            Run(100);
+        }
+
+        return [Run(100), Run(300), Run(1000)];
+    }
+
+    public static void PrintSizes(QueryResult[] sizes, IFormatProvider culture)
+    {
+        Console.WriteLine("| colliders | ray ns | packed | speed-up | overlap ns | packed | speed-up | contact ns | packed | speed-up |");
+        Console.WriteLine("|----------:|-------:|-------:|---------:|-----------:|-------:|---------:|-----------:|-------:|---------:|");
+        foreach (var p in sizes)
+        {
+            Console.WriteLine(string.Format(culture,
+                "| {0} | {1:F1} | {2:F1} | {3:F2} | {4:F1} | {5:F1} | {6:F2} | {7:F1} | {8:F1} | {9:F2} |",
+                p.Colliders, p.Ray.Engine, p.Ray.Naive, p.RaySpeedup, p.Overlap.Engine, p.Overlap.Naive, p.OverlapSpeedup,
+                p.Contact.Engine, p.Contact.Naive, p.ContactSpeedup));
+        }
+    }
 
     public static QueryResult Run(int colliders)
     {

@@ -223,6 +223,7 @@ public sealed partial class World
 
     internal void OnObjectReparented(SceneObject obj)
     {
+        Physics.NoteReparented(obj);
         if (obj.Scene is null && obj.Parent is null)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -21,10 +22,13 @@ public readonly record struct Aabb(Vector3 Min, Vector3 Max)
     }
 
     /// <summary>Touching faces count as intersecting.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Intersects(in Aabb other)
     {
-        return Min.X <= other.Max.X && Max.X >= other.Min.X
-            && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y
-            && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+        // All six tests without a branch between them: whether bounds meet is a coin toss to the
+        // processor, and a wrong guess costs more than the tests.
+        return (Min.X <= other.Max.X) & (Max.X >= other.Min.X)
+            & (Min.Y <= other.Max.Y) & (Max.Y >= other.Min.Y)
+            & (Min.Z <= other.Max.Z) & (Max.Z >= other.Min.Z);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -17,10 +18,29 @@ public sealed partial class BoxCollider : Collider
         }
     }
 
+    // The last shape built and the turn it was built for: a box that only moved keeps its axes.
+    [NotCopied]
+    private ColliderShape built;
+
+    [NotCopied]
+    private Quaternion builtTurn;
+
+    [NotCopied]
+    private bool hasBuilt;
+
     internal override ColliderShape BuildShape()
     {
         var transform = Transform;
         var half = Vector3.Abs(size * transform.LossyScale) * 0.5f;
-        return ColliderShape.Box(transform.TransformPoint(Center), transform.Rotation, half);
+        var center = transform.TransformPoint(Center);
+        var turn = transform.Rotation;
+        if (turn == builtTurn && half == built.HalfSize && hasBuilt)
+        {
+            return built = built.MovedTo(center);
+        }
+
+        builtTurn = turn;
+        hasBuilt = true;
+        return built = ColliderShape.Box(center, turn, half);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>An inclusive block of grid cells, by cell index on each axis.</summary>
@@ -8,6 +10,8 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
 
     public long Count => ((long)(MaxX - MinX + 1)) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
 
+    // Inlined so the grid's constant cell size turns each division into a multiplication.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CellRange Of(in Aabb bounds, float cellSize, float padding)
     {
         return new CellRange(
@@ -19,6 +23,7 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
             Index(bounds.Max.Z + padding, cellSize));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Index(float coordinate, float cellSize)
     {
         float cell = MathF.Floor(coordinate / cellSize);
@@ -43,6 +48,7 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
     }
 
     /// <summary>The overlap of two ranges; check <see cref="IsEmpty"/> before use.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CellRange Intersect(in CellRange other)
     {
         return new CellRange(

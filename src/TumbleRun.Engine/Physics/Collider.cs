@@ -36,8 +36,13 @@ public abstract partial class Collider : Component
     [NotCopied]
     internal RigidBody? Body;
 
+    /// <summary>Waiting in the physics' list of colliders whose body is to be looked up again.</summary>
     [NotCopied]
-    internal int BodyEpoch = -1;
+    internal bool AwaitsBody;
+
+    /// <summary>Where this collider stands in the physics' list of colliders with a body; -1 when it has none.</summary>
+    [NotCopied]
+    internal int BodiedAt = -1;
 
     [NotCopied]
     internal int QueryMark;

@@ -8,19 +8,24 @@ namespace TumbleRun.Engine.Physics;
 /// </summary>
 internal readonly struct ColliderShape
 {
-    private ColliderShape(bool isSphere, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfSize, float radius, Aabb bounds)
+    private ColliderShape(bool isSphere, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfSize, float radius, Vector3 reach)
     {
         IsSphere = isSphere;
+        IsAligned = !isSphere && axisX == Vector3.UnitX && axisY == Vector3.UnitY && axisZ == Vector3.UnitZ;
         Center = center;
         AxisX = axisX;
         AxisY = axisY;
         AxisZ = axisZ;
         HalfSize = halfSize;
         Radius = radius;
-        Bounds = bounds;
+        Reach = reach;
+        Bounds = Aabb.FromCenter(center, reach);
     }
 
     public bool IsSphere { get; }
+
+    /// <summary>A box whose axes are exactly the world's: its bounds are the box itself.</summary>
+    public bool IsAligned { get; }
 
     public Vector3 Center { get; }
 
@@ -35,6 +40,9 @@ internal readonly struct ColliderShape
 
     public float Radius { get; }
 
+    /// <summary>Half the bounds' size on each world axis.</summary>
+    public Vector3 Reach { get; }
+
     public Aabb Bounds { get; }
 
     public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfSize)
@@ -43,13 +51,18 @@ internal readonly struct ColliderShape
         var y = Vector3.Transform(Vector3.UnitY, rotation);
         var z = Vector3.Transform(Vector3.UnitZ, rotation);
         var reach = (Vector3.Abs(x) * halfSize.X) + (Vector3.Abs(y) * halfSize.Y) + (Vector3.Abs(z) * halfSize.Z);
-        return new ColliderShape(false, center, x, y, z, halfSize, 0f, Aabb.FromCenter(center, reach));
+        return new ColliderShape(false, center, x, y, z, halfSize, 0f, reach);
     }
 
     public static ColliderShape Sphere(Vector3 center, float radius)
     {
-        var bounds = Aabb.FromCenter(center, new Vector3(radius));
-        return new ColliderShape(true, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius, bounds);
+        return new ColliderShape(true, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius, new Vector3(radius));
+    }
+
+    /// <summary>The same shape, turned the same way, with its centre here: what a move without a turn makes.</summary>
+    public ColliderShape MovedTo(Vector3 center)
+    {
+        return new ColliderShape(IsSphere, center, AxisX, AxisY, AxisZ, HalfSize, Radius, Reach);
     }
 
     /// <summary>A world point expressed along the box's own axes, relative to its centre.</summary>

@@ -21,20 +21,18 @@ internal sealed class ContactTracker(World world)
         fresh.EnsureCapacity(pairs);
     }
 
-    /// <summary>Every collider's Body must be resolved before this runs.</summary>
-    public void Detect(List<Collider> live, UniformGrid grid)
+    /// <summary>
+    /// Looks from every collider with a body; every collider's Body must be resolved before this runs.
+    /// The order of the bodied list does not matter: pairs are kept by key and delivered in key order.
+    /// </summary>
+    public void Detect(List<Collider> bodied, List<Collider> live, UniformGrid grid)
     {
         (previous, current) = (current, previous);
         current.Clear();
         fresh.Clear();
-        for (int i = 0; i < live.Count; i++)
+        for (int i = 0; i < bodied.Count; i++)
         {
-            var collider = live[i];
-            if (collider.Body is null)
-            {
-                continue;
-            }
-
+            var collider = bodied[i];
             int mark = grid.NextMark();
             collider.QueryMark = mark;
             if (collider.InLarge)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -15,6 +16,7 @@ internal struct NearestRayHit(Vector3 origin, Vector3 direction, float maxDistan
     public float Distance { get; private set; } = maxDistance;
 
     /// <summary>Whether the ray meets these bounds no farther than the best hit so far: a cheap first test.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool MayReach(in Aabb bounds)
     {
         float enter = 0f;

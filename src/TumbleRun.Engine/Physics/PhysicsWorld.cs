@@ -14,11 +14,18 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> live = [];
     private readonly List<RigidBody> bodies = [];
-    private readonly List<Collider> noted = [];
+    // Wrapped so that adding one skips the array's element type check, which a box or a sphere in a
+    // list of colliders would fail its fast path of.
+    private readonly List<NotedCollider> noted = [];
+
+    // Colliders with a body, in no particular order: the only ones a step looks for contacts from.
+    private readonly List<Collider> bodied = [];
+    private readonly List<Collider> unresolved = [];
     private readonly UniformGrid grid = new();
     private readonly ContactTracker contacts;
     private int lastLiveId;
     private int bodyEpoch;
+    private int resolvedEpoch = -1;
 
     internal PhysicsWorld(World world)
     {
@@ -92,7 +99,7 @@ public sealed partial class PhysicsWorld
         }
 
         ResolveBodies();
-        contacts.Detect(live, grid);
+        contacts.Detect(bodied, live, grid);
         contacts.Deliver();
     }
 
@@ -101,6 +108,8 @@ public sealed partial class PhysicsWorld
     {
         live.EnsureCapacity(colliders);
         noted.EnsureCapacity(colliders);
+        bodied.EnsureCapacity(colliders);
+        unresolved.EnsureCapacity(colliders);
         contacts.Reserve(colliders);
     }
 
@@ -108,7 +117,7 @@ public sealed partial class PhysicsWorld
     {
         collider.LiveId = ++lastLiveId;
         collider.RefreshShape();
-        collider.BodyEpoch = -1;
+        Unresolve(collider);
         live.Add(collider);
 
         // Binned at the next look rather than now: a pooled object is woken where it was parked and
@@ -126,7 +135,7 @@ public sealed partial class PhysicsWorld
 
         grid.Remove(collider);
         collider.LiveId = 0;
-        collider.Body = null;
+        SetBody(collider, null);
     }
 
     internal void AddBody(RigidBody body)
@@ -154,13 +163,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>An object has a new parent: the colliders on it and below may have a different body.</summary>
+    internal void NoteReparented(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { LiveId: not 0 } collider)
+            {
+                Unresolve(collider);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            NoteReparented(children[i].Object);
+        }
+    }
+
     /// <summary>A live collider moved or changed its settings.</summary>
     internal void Note(Collider collider)
     {
         if (collider.LiveId != 0 && !collider.Noted)
         {
             collider.Noted = true;
-            noted.Add(collider);
+            noted.Add(new NotedCollider(collider));
         }
     }
 
@@ -174,14 +202,11 @@ public sealed partial class PhysicsWorld
 
         for (int i = 0; i < noted.Count; i++)
         {
-            var collider = noted[i];
+            var collider = noted[i].Collider;
             collider.Noted = false;
             if (collider.LiveId != 0 && (collider.ShapeIsStale || !collider.Binned))
             {
                 collider.RefreshShape();
-
-                // A move may be a new parent, and with it a different body.
-                collider.BodyEpoch = -1;
                 grid.Move(collider);
             }
         }
@@ -198,16 +223,57 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private void Unresolve(Collider collider)
+    {
+        if (!collider.AwaitsBody)
+        {
+            collider.AwaitsBody = true;
+            unresolved.Add(collider);
+        }
+    }
+
+    /// <summary>Looks up the body of every collider that is new or has a new parent, or of all of them once a body came or went.</summary>
     private void ResolveBodies()
     {
-        for (int i = 0; i < live.Count; i++)
+        bool all = resolvedEpoch != bodyEpoch;
+        for (int i = 0; i < unresolved.Count; i++)
         {
-            var collider = live[i];
-            if (collider.BodyEpoch != bodyEpoch)
+            var collider = unresolved[i];
+            collider.AwaitsBody = false;
+            if (!all && collider.LiveId != 0)
             {
-                collider.Body = collider.AttachedBody;
-                collider.BodyEpoch = bodyEpoch;
+                SetBody(collider, collider.AttachedBody);
             }
+        }
+
+        unresolved.Clear();
+        if (all)
+        {
+            for (int i = 0; i < live.Count; i++)
+            {
+                SetBody(live[i], live[i].AttachedBody);
+            }
+
+            resolvedEpoch = bodyEpoch;
+        }
+    }
+
+    private void SetBody(Collider collider, RigidBody? body)
+    {
+        collider.Body = body;
+        int at = collider.BodiedAt;
+        if (body is not null && at < 0)
+        {
+            collider.BodiedAt = bodied.Count;
+            bodied.Add(collider);
+        }
+        else if (body is null && at >= 0)
+        {
+            var last = bodied[^1];
+            bodied[at] = last;
+            last.BodiedAt = at;
+            bodied.RemoveAt(bodied.Count - 1);
+            collider.BodiedAt = -1;
         }
     }
 

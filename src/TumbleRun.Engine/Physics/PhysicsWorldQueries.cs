@@ -6,6 +6,9 @@ namespace TumbleRun.Engine.Physics;
 /// <summary>Ray casts and sphere overlaps, through the grid and by brute force (the cross-check and the baseline).</summary>
 public sealed partial class PhysicsWorld
 {
+    // A ray up to a cell long has the cells around its whole length looked at instead of walked.
+    private const float ShortRay = UniformGrid.CellSize;
+
     private readonly List<Collider> overlapScratch = [];
 
     /// <summary>
@@ -27,7 +30,23 @@ public sealed partial class PhysicsWorld
             nearest.Consider(large[i]);
         }
 
-        if (grid.HasOccupied)
+        if (!grid.HasOccupied)
+        {
+            return nearest.TryGet(out hit);
+        }
+
+        if (maxDistance <= ShortRay)
+        {
+            // A short ray (the hero's, a unit or two) covers a cell or two: looking at them all costs less
+            // than setting up the walk, and every collider the walk would meet lies in them.
+            var end = origin + (heading * maxDistance);
+            var cells = grid.CellsOf(new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end)), 0f).Intersect(grid.Occupied);
+            if (!cells.IsEmpty)
+            {
+                ConsiderCells(cells, ref nearest);
+            }
+        }
+        else
         {
             int mark = grid.NextMark();
             var walk = new GridRayWalk(grid.Occupied, UniformGrid.CellSize, origin + grid.Shift, heading, maxDistance);
@@ -46,6 +65,29 @@ public sealed partial class PhysicsWorld
         }
 
         return nearest.TryGet(out hit);
+    }
+
+    private void ConsiderCells(in CellRange cells, ref NearestRayHit nearest)
+    {
+        int mark = grid.NextMark();
+        for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (int y = cells.MinY; y <= cells.MaxY; y++)
+            {
+                for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+                {
+                    foreach (ref readonly var entry in grid.At(x, y, z))
+                    {
+                        var candidate = entry.Collider;
+                        if (nearest.MayReach(entry.Bounds) && candidate.QueryMark != mark)
+                        {
+                            candidate.QueryMark = mark;
+                            nearest.Consider(candidate);
+                        }
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>The same answer as <see cref="Raycast"/>, testing every live collider.</summary>
@@ -201,7 +243,7 @@ public sealed partial class PhysicsWorld
     /// <summary>How far a coordinate lies outside the cell span starting at low.</summary>
     private static float Gap(float coordinate, float low)
     {
-        return coordinate < low ? low - coordinate : Math.Max(0f, coordinate - (low + UniformGrid.CellSize));
+        return MathF.Max(0f, MathF.Max(low - coordinate, coordinate - (low + UniformGrid.CellSize)));
     }
 
     private bool PrepareRay(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 heading)

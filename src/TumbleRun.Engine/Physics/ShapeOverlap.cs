@@ -39,6 +39,14 @@ internal static class ShapeOverlap
     private static bool BoxesMeet(in ColliderShape a, in ColliderShape b)
     {
         var between = b.Center - a.Center;
+        if (a.IsAligned && b.IsAligned)
+        {
+            // Every axis of the full test is then a world axis, and these three give its answer.
+            return !(MathF.Abs(between.X) > a.HalfSize.X + b.HalfSize.X)
+                && !(MathF.Abs(between.Y) > a.HalfSize.Y + b.HalfSize.Y)
+                && !(MathF.Abs(between.Z) > a.HalfSize.Z + b.HalfSize.Z);
+        }
+
         for (int i = 0; i < 3; i++)
         {
             if (Separates(a.Axis(i), a, b, between) || Separates(b.Axis(i), a, b, between))

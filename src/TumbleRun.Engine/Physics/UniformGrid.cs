@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -49,6 +50,7 @@ internal sealed class UniformGrid
     public bool Crowded => entries > buckets.Length;
 
     /// <summary>The cells world-space bounds cover, widened by the padding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CellRange CellsOf(in Aabb bounds, float padding) =>
         CellRange.Of(new Aabb(bounds.Min + Shift, bounds.Max + Shift), CellSize, padding);
 
@@ -59,15 +61,17 @@ internal sealed class UniformGrid
     /// The colliders binned in this cell, and perhaps some of other cells; empty when none. Valid until
     /// the grid next changes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ReadOnlySpan<GridEntry> At(int x, int y, int z)
     {
         int index = Hash(x, y, z) & mask;
         return (used[index >> 6] & (1UL << index)) != 0 ? buckets[index].Entries : default;
     }
 
-    public void Insert(Collider collider)
+    public void Insert(Collider collider) => Insert(collider, CellsOf(collider.Shape.Bounds, Padding));
+
+    private void Insert(Collider collider, in CellRange range)
     {
-        var range = CellsOf(collider.Shape.Bounds, Padding);
         collider.Cells = range;
         collider.Binned = true;
         collider.InLarge = range.Count > MaxCellsPerCollider;
@@ -97,16 +101,7 @@ internal sealed class UniformGrid
         }
 
         var range = collider.Cells;
-        for (int x = range.MinX; x <= range.MaxX; x++)
-        {
-            for (int y = range.MinY; y <= range.MaxY; y++)
-            {
-                for (int z = range.MinZ; z <= range.MaxZ; z++)
-                {
-                    RemoveFromBucket(Hash(x, y, z) & mask, collider);
-                }
-            }
-        }
+        RemoveFromCells(collider);
 
         // Only a collider on the block's edge can leave it bigger than it needs to be.
         var block = Occupied;
@@ -117,14 +112,37 @@ internal sealed class UniformGrid
     /// <summary>Re-bins a collider whose shape changed; while it covers the same cells only its entries' bounds change.</summary>
     public void Move(Collider collider)
     {
-        if (!collider.Binned || CellsOf(collider.Shape.Bounds, Padding) != collider.Cells)
+        var range = CellsOf(collider.Shape.Bounds, Padding);
+        if (!collider.Binned)
+        {
+            Insert(collider, range);
+        }
+        else if (range == collider.Cells)
+        {
+            if (!collider.InLarge)
+            {
+                UpdateBounds(collider);
+            }
+        }
+        else if (collider.InLarge || range.Count > MaxCellsPerCollider)
         {
             Remove(collider);
-            Insert(collider);
+            Insert(collider, range);
         }
-        else if (!collider.InLarge)
+        else
         {
-            UpdateBounds(collider);
+            // A small collider stepping to next cells: the block stays tight unless it left a face of the
+            // block (the ground's face, which every prop shares, it keeps).
+            var old = collider.Cells;
+            var block = Occupied;
+            RemoveFromCells(collider);
+            Insert(collider, range);
+            OccupiedIsLoose |= (old.MinX == block.MinX && range.MinX > old.MinX)
+                || (old.MinY == block.MinY && range.MinY > old.MinY)
+                || (old.MinZ == block.MinZ && range.MinZ > old.MinZ)
+                || (old.MaxX == block.MaxX && range.MaxX < old.MaxX)
+                || (old.MaxY == block.MaxY && range.MaxY < old.MaxY)
+                || (old.MaxZ == block.MaxZ && range.MaxZ < old.MaxZ);
         }
     }
 
@@ -234,6 +252,21 @@ internal sealed class UniformGrid
                             span[i].Bounds = bounds;
                         }
                     }
+                }
+            }
+        }
+    }
+
+    private void RemoveFromCells(Collider collider)
+    {
+        var range = collider.Cells;
+        for (int x = range.MinX; x <= range.MaxX; x++)
+        {
+            for (int y = range.MinY; y <= range.MaxY; y++)
+            {
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    RemoveFromBucket(Hash(x, y, z) & mask, collider);
                 }
             }
         }

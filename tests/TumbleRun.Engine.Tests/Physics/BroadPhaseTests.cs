@@ -218,6 +218,73 @@ public class BroadPhaseTests
         AgreeWithBruteForce(world);
     }
 
+    // Unturned props on whole-number tiles, as the game lays them out: their faces and the rays' and
+    // spheres' reach fall on cell borders, and rays of a cell's length or less look at cells directly.
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.5f, 1f, 0.5f)]
+    public void Short_rays_and_small_spheres_on_a_road_of_unturned_props_answer_as_brute_force_does(float x, float y, float z)
+    {
+        var world = new World();
+        world.Physics.GridOffset = new Vector3(x, y, z);
+        var props = new List<Collider>();
+        for (int i = 0; i < 300; i++)
+        {
+            int tile = (i * 5) + random.Next(5);
+            var at = new Vector3((tile % 10) - 4, 0f, tile / 10);
+            props.Add(i % 3 == 0 ? world.Ball("coin" + i, at, 0.3f, trigger: true) : world.Box("tree" + i, at, new Vector3(1f, 1.4f, 0.8f)));
+        }
+
+        var directions = new[] { Vector3.UnitX, -Vector3.UnitZ, new Vector3(1f, 0f, 0.3f), new Vector3(-0.3f, 0.1f, 1f) };
+        var gridResults = new List<Collider>();
+        var bruteResults = new List<Collider>();
+        void Agree()
+        {
+            for (int i = 0; i < 2000; i++)
+            {
+                // Half the origins sit on tile edges, where the props' faces are.
+                float half = random.Next(2) * 0.5f;
+                var origin = new Vector3(random.Next(10) - 4 + half, random.Next(3) * 0.35f, random.Next(150) + half);
+                var direction = directions[i & 3];
+                float length = i % 5 == 0 ? 2f : i % 5 == 1 ? 2.01f : Range(0f, 1.5f);
+                bool gridFound = world.Physics.Raycast(origin, direction, out var gridHit, length);
+                bool bruteFound = world.Physics.RaycastBruteForce(origin, direction, out var bruteHit, length);
+                Assert.Equal(bruteFound, gridFound);
+                Assert.Equal(bruteHit.Collider, gridHit.Collider);
+                Assert.Equal(bruteHit.Distance, gridHit.Distance);
+
+                float radius = i % 4 == 0 ? 0f : random.Next(2) == 0 ? 0.5f : Range(0f, 2f);
+                world.Physics.OverlapSphere(origin, radius, gridResults);
+                world.Physics.OverlapSphereBruteForce(origin, radius, bruteResults);
+                Assert.Equal(bruteResults, gridResults);
+            }
+        }
+
+        Agree();
+        for (int i = 0; i < 60; i++)
+        {
+            var prop = props[random.Next(props.Count)];
+            switch (i % 4)
+            {
+                case 0:
+                    prop.Transform.Position += new Vector3(1f, 0f, 0.5f);
+                    break;
+                case 1:
+                    prop.Object.SetActive(!prop.Object.ActiveSelf);
+                    break;
+                case 2 when prop is BoxCollider box:
+                    box.Size = new Vector3(2f, 1.4f, 2f);
+                    break;
+                default:
+                    world.Destroy(prop.Object);
+                    props.Remove(prop);
+                    break;
+            }
+        }
+
+        Agree();
+    }
+
     [Fact]
     public void Contacts_found_through_the_grid_are_all_the_overlapping_pairs()
     {

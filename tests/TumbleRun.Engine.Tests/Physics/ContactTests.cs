@@ -155,6 +155,60 @@ public partial class ContactTests
         Assert.Equal(["shield>gate:trigger", "gate>shield:trigger"], events);
     }
 
+    // Only colliders with a body look for contacts, so each change of who has a body must reach the
+    // step: the pair counts after a step before the change, after it and after undoing it.
+    [Theory]
+    [InlineData("grandparent under the body", "0,1,0")]
+    [InlineData("body destroyed and a new one added", "1,0,1")]
+    [InlineData("collider added to the body's object", "0,1,0")]
+    public void A_collider_takes_part_exactly_while_it_has_a_body(string change, string pairs)
+    {
+        var world = new World();
+        var hero = world.Box("hero", new Vector3(0, 0, -5));
+        AddBody(hero, "kinematic");
+        world.Box("wall", Vector3.Zero);
+        var root = world.CreateObject("root");
+        var holder = world.CreateObject("holder");
+        holder.Transform.SetParent(root.Transform);
+        var shield = world.Ball("shield", Vector3.Zero);
+        shield.Transform.SetParent(change == "grandparent under the body" ? holder.Transform : hero.Transform);
+        if (change == "collider added to the body's object")
+        {
+            world.Destroy(shield);
+        }
+
+        var counts = new List<int>();
+        void Step()
+        {
+            world.PhysicsStep();
+            counts.Add(world.Physics.ContactPairCount);
+        }
+
+        Step();
+        switch (change)
+        {
+            case "grandparent under the body":
+                root.Transform.SetParent(hero.Transform);
+                Step();
+                root.Transform.SetParent(null);
+                break;
+            case "body destroyed and a new one added":
+                world.Destroy(hero.Object.GetComponent<RigidBody>()!);
+                Step();
+                hero.Object.AddComponent<RigidBody>().IsKinematic = true;
+                break;
+            default:
+                var reach = hero.Object.AddComponent<SphereCollider>();
+                reach.Center = new Vector3(0, 0, 5);
+                Step();
+                world.Destroy(reach);
+                break;
+        }
+
+        Step();
+        Assert.Equal(pairs, string.Join(",", counts));
+    }
+
     [Theory]
     [InlineData(false, false, "coin>hero:trigger,hero>coin:trigger")]
     [InlineData(true, false, "hero>coin:trigger")]

@@ -45,6 +45,51 @@ public class MovedColliderTests
         Assert.Equal("still0", Names(world.Physics.OverlapSphere(Vector3.Zero, 0.3f)));
     }
 
+    // A box that only moves keeps the axes it was built with; a turn, a new size or a new scale (its
+    // own or its parent's) between moves must still give it new ones.
+    [Theory]
+    [InlineData("turn")]
+    [InlineData("size")]
+    [InlineData("scale")]
+    [InlineData("parent turn")]
+    public void A_bar_moved_then_changed_then_moved_again_answers_in_its_new_shape(string change)
+    {
+        var world = new World();
+        var holder = world.CreateObject("holder");
+        var bar = world.Box("bar", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f));
+        bar.Transform.SetParent(holder.Transform);
+        for (int i = 1; i <= 3; i++)
+        {
+            bar.Transform.Position = new Vector3(0, 0, i);
+            Assert.True(world.Physics.Raycast(new Vector3(1.5f, 0, i - 1), Vector3.UnitZ, out _, 2f));
+        }
+
+        switch (change)
+        {
+            case "turn":
+                bar.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+                break;
+            case "size":
+                bar.Size = new Vector3(0.2f, 0.2f, 4f);
+                break;
+            case "scale":
+                bar.Transform.LocalScale = new Vector3(0.05f, 1f, 20f);
+                break;
+            default:
+                holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+                break;
+        }
+
+        bar.Transform.Position = new Vector3(0, 0, 10);
+        bar.Transform.Position = new Vector3(0, 0, 20);
+
+        // Now it runs along z from 18 to 22 and is thin across x.
+        Assert.False(world.Physics.Raycast(new Vector3(1.5f, 0, 19), Vector3.UnitZ, out _, 2f));
+        Assert.True(world.Physics.Raycast(new Vector3(-1, 0, 21.5f), Vector3.UnitX, out var hit, 2f));
+        Assert.Equal(0.9f, hit.Distance, 4);
+        Near(new Vector3(0.1f, 0.1f, 2f), bar.Bounds.Extents);
+    }
+
     [Fact]
     public void A_collider_moved_while_dormant_is_found_where_it_is_when_it_wakes()
     {

@@ -40,6 +40,33 @@ public class ShapeOverlapTests
         Assert.Equal(expected, ShapeOverlap.Intersects(ball, box));
     }
 
+    // Two unturned boxes meet by their three world axes alone; a quarter turn about the upright makes
+    // the same footprint through the full test, so both give the same answer wherever the boxes do not
+    // touch exactly (the turned box's axes are a rounding off the world's).
+    [Theory]
+    [InlineData(1.0, 0, 0, true, true)]
+    [InlineData(1.001, 0, 0, false, false)]
+    [InlineData(0, 0.8, 0, true, true)]
+    [InlineData(0, 0.801, 0, false, false)]
+    [InlineData(0.5, 0.4, 1.0, true, true)]
+    [InlineData(0.5, 0.4, 1.01, false, false)]
+    [InlineData(0.999, 0.799, 0.999, true, false)]
+    public void Unturned_boxes_meet_where_the_full_test_says_touching_counts(float x, float y, float z, bool expected, bool touchingExactly)
+    {
+        var half = new Vector3(0.5f, 0.4f, 0.5f);
+        var a = ColliderShape.Box(Vector3.Zero, Quaternion.Identity, half);
+        var b = ColliderShape.Box(new Vector3(x, y, z), Quaternion.Identity, half);
+        var quarter = ColliderShape.Box(new Vector3(x, y, z), Turn(Vector3.UnitY, 90), half);
+
+        Assert.True(a.IsAligned && b.IsAligned && !quarter.IsAligned);
+        Assert.Equal(expected, ShapeOverlap.Intersects(a, b));
+        Assert.Equal(expected, ShapeOverlap.Intersects(b, a));
+        if (!touchingExactly)
+        {
+            Assert.Equal(expected, ShapeOverlap.Intersects(a, quarter));
+        }
+    }
+
     [Theory]
     [InlineData(0.99, true)]
     [InlineData(1.01, false)]
