@@ -5,6 +5,7 @@ using System.Text.Json.Serialization;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
+using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Raylib;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Storage;
@@ -54,27 +55,20 @@ public static class WindowChild
         // Uncapped, no MSAA. The game clock follows the wall clock from the first frame on; its limit,
         // a little past the probe's, ends the run once the probe has its figures.
         // "capped" keeps the window's default cap (the monitor's rate) as a player's window has it.
-        var window = GameBoot.Window with { Vsync = false, FrameCap = capped ? null : 0, MaxSeconds = probe.Seconds + 0.5 };
+        var window = GameBoot.Window with { Vsync = false, FrameCap = capped ? null : 0 };
         RecordingBackend? recorder = null;
-        bool started = false;
-        var hooks = new WindowHooks
+        var driver = new GameDriver(world, new RunLimits { Seconds = probe.Seconds + 0.5 }, w =>
         {
-            BeforeFrame = w =>
+            GameBoot.Start(w, options);
+            recorder = new RecordingBackend(w.Rendering.Backend!, probe);
+            w.Rendering.Backend = recorder;
+        });
+        int code = WindowHost.Run(world, window, driver, _ =>
         {
-            if (!started)
-            {
-                started = true;
-                GameBoot.Start(w, options);
-                recorder = new RecordingBackend(w.Rendering.Backend!, probe);
-                w.Rendering.Backend = recorder;
-            }
-
             long before = GC.GetAllocatedBytesForCurrentThread();
-            probe.Tick(recorder!.FramesDrawn > 0);
+            probe.Tick(recorder?.FramesDrawn > 0);
             probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
-        },
-        };
-        int code = WindowHost.Run(world, window, hooks);
+        });
         if (recorder is { Recorded.Count: > 0 } done)
         {
             probe.Items = done.Recorded[^1].Items.Count;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using TumbleRun.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
 
 /// <summary>
 /// Runs the world in a raylib window: opens it, draws and sounds through raylib, feeds the window's
-/// input to the world each frame, and closes everything when the window closes or a limit is reached.
+/// input to the world each frame, and closes everything when the window closes or the driver ends the run.
 /// </summary>
 public static class WindowHost
 {
@@ -30,10 +31,11 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// Opens the window and runs frames until it is closed or the options' frame or time limit is
-    /// reached. Returns 0, or 1 when no window could open (one line on standard error says why).
+    /// Opens the window and runs frames until it is closed or the driver ends the run;
+    /// <paramref name="beforeFrame"/> runs once a display frame, after the devices are read and before
+    /// that frame's ticks. Returns 0, or 1 when no window could open (one line on standard error says why).
     /// </summary>
-    public static int Run(World world, WindowOptions options, WindowHooks? hooks = null)
+    public static int Run(World world, WindowOptions options, GameDriver driver, Action<World>? beforeFrame = null)
     {
         if (!TryFindDisplay(out var problem) || (OperatingSystem.IsLinux() && !X11Probe.TryOpen(out problem)))
         {
@@ -69,7 +71,7 @@ public static class WindowHost
         var session = new WindowSession(world, options, renderer);
         try
         {
-            session.Run(hooks ?? new WindowHooks());
+            session.Run(driver, beforeFrame);
         }
         finally
         {

@@ -1,6 +1,6 @@
 namespace TumbleRun.Engine.Raylib;
 
-/// <summary>How the game window opens and when a windowed run stops by itself.</summary>
+/// <summary>How the game window opens.</summary>
 public sealed record WindowOptions
 {
     public int Width { get; init; } = 1280;
@@ -28,9 +28,4 @@ public sealed record WindowOptions
 
     /// <summary>Where the last frame of the run is saved as PNG; null for no screenshot.</summary>
     public string? ScreenshotPath { get; init; }
-
-    public long? MaxFrames { get; init; }
-
-    /// <summary>Seconds of ticks (neither a pause nor a full-screen ad stops them) after which the run stops.</summary>
-    public double? MaxSeconds { get; init; }
 }

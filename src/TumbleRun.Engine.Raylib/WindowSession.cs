@@ -8,9 +8,9 @@ using static Raylib_cs.Raylib;
 namespace TumbleRun.Engine.Raylib;
 
 /// <summary>
-/// The frame loop of an open window: hooks raylib's drawing and sound into the world, runs the ticks
-/// each display frame asks for, draws the frame between them, and hands the world back its previous
-/// backends at the end.
+/// The frame loop of an open window: hooks raylib's drawing and sound into the world, hands each
+/// display frame's time to the driver for its ticks, draws the frame between them, and hands the
+/// world back its previous backends at the end.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
@@ -24,7 +24,6 @@ internal sealed class WindowSession : IDisposable
     private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
     private FrameLimiter limiter;
-    private long frames;
 
     public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer)
     {
@@ -61,10 +60,10 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    public void Run(WindowHooks hooks)
+    /// <summary>Runs display frames until the driver says the run is over or the window is closed.</summary>
+    public void Run(GameDriver driver, Action<World>? beforeFrame)
     {
-        void BeforeTick() => hooks.BeforeTick?.Invoke(world);
-        while (!ShouldStop())
+        while (!ShouldStop(driver))
         {
             if (IsKeyPressed(KeyboardKey.F11))
             {
@@ -76,10 +75,9 @@ internal sealed class WindowSession : IDisposable
             Report();
             input.Read(world.Input);
             world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-            hooks.BeforeFrame?.Invoke(world);
-            pacer.Advance(GetFrameTime(), TimeIsUp, BeforeTick);
-            hooks.Frames = ++frames;
-            if (options.ScreenshotPath is { } path && ShouldStop())
+            beforeFrame?.Invoke(world);
+            driver.Advance(pacer, GetFrameTime());
+            if (options.ScreenshotPath is { } path && ShouldStop(driver))
             {
                 renderer.CaptureTo(path);
             }
@@ -156,13 +154,15 @@ internal sealed class WindowSession : IDisposable
     private static FrameLimiter LimiterFor(int? cap) =>
         new(cap ?? FrameLimiter.DefaultFor(GetMonitorRefreshRate(GetCurrentMonitor())));
 
-    private bool ShouldStop() =>
-        WindowShouldClose()
-        || world.QuitRequested
-        || (options.MaxFrames is long maxFrames && frames >= maxFrames)
-        || TimeIsUp();
+    private static bool ShouldStop(GameDriver driver)
+    {
+        if (WindowShouldClose())
+        {
+            driver.RequestStop();
+        }
 
-    private bool TimeIsUp() => options.MaxSeconds is double maxSeconds && world.Clock.Elapsed >= maxSeconds - HeadlessHost.TimeSlack;
+        return driver.ShouldStop;
+    }
 
     /// <summary>
     /// A run that ended another way (the window closed, or the time scale changed during the last

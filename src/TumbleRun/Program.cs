@@ -63,42 +63,34 @@ public static class Program
             world = GameBoot.CreateWorld(options);
         }
 
-        void StartGame()
+        void StartGame(World w)
         {
             if (replay is not null)
             {
-                ReplayViewer.Of(world)!.Start(replay);
+                ReplayViewer.Of(w)!.Start(replay);
             }
             else
             {
-                GameBoot.Start(world, options);
+                GameBoot.Start(w, options);
             }
         }
 
-        long frames;
+        var driver = new GameDriver(world, new RunLimits { Frames = options.Frames, Seconds = options.Seconds }, StartGame, script);
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            driver.RequestStop();
+        };
+
         int exitCode = 0;
         if (options.Headless)
         {
-            var host = new HeadlessHost(world, options.Display);
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true;
-                host.StopRequested = true;
-            };
-            StartGame();
-            frames = host.Run(options.Frames, options.Seconds, script);
+            new HeadlessHost(world, options.Display).Run(driver);
         }
         else
         {
-            var window = GameBoot.Window with
-            {
-                ScreenshotPath = options.ScreenshotFile,
-                MaxFrames = options.Frames,
-                MaxSeconds = options.Seconds,
-            };
-            var runner = new WindowRun(world, window, script, StartGame);
-            exitCode = runner.Run();
-            frames = runner.Frames;
+            var window = GameBoot.Window with { ScreenshotPath = options.ScreenshotFile };
+            exitCode = new WindowRun(world, window, driver).Run();
         }
 
         RunRecorder.Of(world)?.Close();
@@ -110,7 +102,7 @@ public static class Program
         if (options.Summary)
         {
             Console.Out.Flush();
-            Console.WriteLine(Summary.Build(world, frames));
+            Console.WriteLine(Summary.Build(world, driver.Frames));
         }
 
         return exitCode;

@@ -39,6 +39,16 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void A_mistyped_flag_is_answered_with_the_nearest_one_on_the_one_line()
+    {
+        var run = GameProcess.Run("--headless", "--sumary");
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("TumbleRun: unknown flag '--sumary' (did you mean --summary?). usage: TumbleRun [--headless]", line);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
     public void Help_describes_every_flag()
     {
         var run = GameProcess.Run("--help");

@@ -10,9 +10,6 @@ namespace TumbleRun.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>Slack on the time limit, the same the window allows.</summary>
-    public const double TimeSlack = 1e-9;
-
     private readonly World world;
     private readonly DisplayRate? display;
     private readonly TickPacer? pacer;
@@ -28,44 +25,23 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Frames drawn: ticks at the default rate, simulated display frames with a display rate.</summary>
-    public long FramesRun { get; private set; }
-
-    /// <summary>Set from another thread (Ctrl+C) to end the run after the current frame.</summary>
-    public volatile bool StopRequested;
-
-    /// <summary>Runs until the frame or game-time limit is reached (no limit: until stopped); returns the frames drawn.</summary>
-    public long Run(long? maxFrames, double? maxSeconds, InputScript? script = null, Action<World>? beforeTick = null)
+    /// <summary>Runs frames until the driver says the run is over; returns the frames drawn.</summary>
+    public long Run(GameDriver driver)
     {
-        bool TimeIsUp() => maxSeconds is double seconds && world.Clock.Elapsed >= seconds - TimeSlack;
-
-        void BeforeTick()
+        while (!driver.ShouldStop)
         {
-            script?.Feed(world.Input, world.Clock.Elapsed);
-            beforeTick?.Invoke(world);
-        }
-
-        while (!StopRequested && !world.QuitRequested && !TimeIsUp())
-        {
-            if (maxFrames is long frames && FramesRun >= frames)
-            {
-                break;
-            }
-
             if (pacer is null)
             {
-                BeforeTick();
-                world.Step();
+                driver.Tick();
+                world.Draw();
             }
             else
             {
-                pacer.Advance(display!.NextFrameSeconds(), TimeIsUp, BeforeTick);
+                driver.Advance(pacer, display!.NextFrameSeconds());
                 pacer.Draw();
             }
-
-            FramesRun++;
         }
 
-        return FramesRun;
+        return driver.Frames;
     }
 }

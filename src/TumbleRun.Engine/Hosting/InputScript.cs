@@ -33,7 +33,7 @@ public sealed class InputScriptException : Exception
 }
 
 /// <summary>
-/// Timed input for the headless host, one entry a line: "&lt;seconds&gt; swipe left|right",
+/// Timed input for a run, in the window or headless, one entry a line: "&lt;seconds&gt; swipe left|right",
 /// "&lt;seconds&gt; click &lt;object name&gt;" or "&lt;seconds&gt; key &lt;key name&gt;", in seconds of ticks since start
 /// (neither a pause nor a full-screen ad stops them).
 /// Blank lines and lines starting with '#' are skipped.

@@ -9,7 +9,7 @@ namespace TumbleRun.Engine.Storage;
 /// A bad file is moved aside, never deleted, and the store starts empty; a failed write is logged once
 /// and the value stays in memory. Nothing here throws into the game except a key that cannot be stored.
 /// Only the process holding the folder's lock saves into it: any other says so once and keeps its
-/// changes in memory, so it can never write over the first one's coins.
+/// changes in memory, so it can never write over the first one's saves.
 /// </summary>
 public sealed class FileStoredSettings : IStoredSettings, IDisposable
 {
@@ -123,7 +123,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
         }
         catch (Exception e) when (IsFileProblem(e))
         {
-            // One line per run of failures: a full disk would otherwise log on every coin.
+            // One line per run of failures: a full disk would otherwise log on every write.
             if (!writeFailing)
             {
                 writeFailing = true;

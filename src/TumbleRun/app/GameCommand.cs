@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using TumbleRun.Engine.Storage;
@@ -86,6 +87,16 @@ internal static class GameCommand
         };
 
         root.Directives.Clear();
+        foreach (var option in root.Options)
+        {
+            option.Description = option switch
+            {
+                HelpOption => "print this list of flags and what each one does",
+                VersionOption => "print the game's version, the one its replays are stamped with",
+                _ => option.Description,
+            };
+        }
+
         return root;
     }
 

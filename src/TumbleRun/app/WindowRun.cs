@@ -6,23 +6,16 @@ using TumbleRun.Engine.Storage;
 namespace TumbleRun.App;
 
 /// <summary>
-/// The game in its window: the first scene loads once the window, drawing and sound are up. The
+/// The game in its window: the driver starts it once the window, drawing and sound are up. The
 /// player's preferences (sound, full screen, window size) come from the data folder and go back to it.
 /// </summary>
-public sealed class WindowRun(World world, WindowOptions options, InputScript? script, Action startGame)
+public sealed class WindowRun(World world, WindowOptions options, GameDriver driver)
 {
-    private WindowHooks? hooks;
-    private bool started;
-
-    /// <summary>Display frames drawn.</summary>
-    public long Frames => hooks?.Frames ?? 0;
-
     public int Run()
     {
-        hooks = new WindowHooks { BeforeTick = BeforeTick };
         if (world.Settings is not FileStoredSettings stored)
         {
-            return WindowHost.Run(world, options, hooks);
+            return WindowHost.Run(world, options, driver);
         }
 
         var preferences = PreferencesFile.Load(stored.Folder, world.Log);
@@ -38,23 +31,12 @@ public sealed class WindowRun(World world, WindowOptions options, InputScript? s
             FrameCap = preferences.FrameCap,
             State = state,
         };
-        int exitCode = WindowHost.Run(world, shaped, hooks);
+        int exitCode = WindowHost.Run(world, shaped, driver);
         if (exitCode == 0)
         {
             desktop.Close(world);
         }
 
         return exitCode;
-    }
-
-    private void BeforeTick(World w)
-    {
-        if (!started)
-        {
-            started = true;
-            startGame();
-        }
-
-        script?.Feed(w.Input, w.Clock.Elapsed);
     }
 }
