@@ -3,7 +3,7 @@ using System.Text;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Records;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Records;
 
 /// <summary>A damaged highscores.txt, met by the built game: moved aside whole with one error line, the game plays and keeps new runs.</summary>
 public class BadHighScoreFileTests

@@ -1,4 +1,4 @@
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests;
 
 /// <summary>A script the game cannot play is refused before the run: one line naming what is wrong, exit code 2.</summary>
 public class ScriptRefusalTests

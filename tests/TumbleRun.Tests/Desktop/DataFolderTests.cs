@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Desktop;
 
 /// <summary>Where the saves go when the machine gives no clear answer.</summary>
 public class DataFolderTests
