@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace TumbleRun.Tests.Desktop;
 
 /// <summary>Where the saves go when the machine gives no clear answer.</summary>
+[Collection(GameProcess.Collection + nameof(DataFolderTests))]
 public class DataFolderTests
 {
     [Fact]

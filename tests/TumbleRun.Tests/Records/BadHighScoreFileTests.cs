@@ -4,6 +4,7 @@ using TumbleRun.Records;
 namespace TumbleRun.Tests.Records;
 
 /// <summary>A damaged highscores.txt, met by the built game: moved aside whole with one error line, the game plays and keeps new runs.</summary>
+[Collection(GameProcess.Collection + nameof(BadHighScoreFileTests))]
 public class BadHighScoreFileTests
 {
     private const string Run = "best 00000000000000aa 120 14 2 2026-12-24T09:00:00Z -\n";

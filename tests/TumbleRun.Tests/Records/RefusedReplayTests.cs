@@ -3,6 +3,7 @@ using System.Text;
 namespace TumbleRun.Tests.Records;
 
 /// <summary>A replay that is damaged, or was made by another build or on other map texts: one error line, nothing played.</summary>
+[Collection(GameProcess.Collection + nameof(RefusedReplayTests))]
 public class RefusedReplayTests
 {
     public static TheoryData<string, string> Damage => new()

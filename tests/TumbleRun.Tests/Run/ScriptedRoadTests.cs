@@ -1,6 +1,7 @@
 namespace TumbleRun.Tests.Run;
 
 /// <summary>A run played only through the input a player has, from a script, as the built game runs it.</summary>
+[Collection(GameProcess.Collection + nameof(ScriptedRoadTests))]
 public class ScriptedRoadTests
 {
     // Off the left edge, back for 23 coins, off the edge again (the second death since launch brings a
