@@ -8,6 +8,7 @@ namespace TumbleRun.Tests;
 /// seed and input give the same run, stores and pool whether the ticks are driven one a frame or from
 /// display frames of 30 to 240 a second, or of random lengths.
 /// </summary>
+[Collection(GameProcess.Collection + nameof(DisplayRateTests))]
 public class DisplayRateTests
 {
     private static readonly string[] Rates = ["30", "60", "75", "144", "240", "random"];

@@ -11,6 +11,12 @@ public sealed record GameProcessResult(int ExitCode, string[] Output, string Err
 
 public static class GameProcess
 {
+    /// <summary>
+    /// The start of the collection name of a test class that touches no game state in this process, only
+    /// child processes of its own, so it may run beside the others.
+    /// </summary>
+    public const string Collection = "game process: ";
+
     public static GameProcessResult Run(params string[] args) => RunWith(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs the game with variables of its own set (or, with null, removed), from the temp folder.</summary>

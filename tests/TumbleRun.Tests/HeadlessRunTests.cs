@@ -1,5 +1,6 @@
 namespace TumbleRun.Tests;
 
+[Collection(GameProcess.Collection + nameof(HeadlessRunTests))]
 public class HeadlessRunTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace TumbleRun.Tests;
 
+[Collection(GameProcess.Collection + nameof(ScreenshotFlagTests))]
 public class ScreenshotFlagTests
 {
     [Theory]

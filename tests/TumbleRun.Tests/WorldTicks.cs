@@ -4,6 +4,14 @@ namespace TumbleRun.Tests;
 
 public static class WorldTicks
 {
+    public static void Frames(this World world, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            world.Step();
+        }
+    }
+
     /// <summary>Ticks until one more physics step has run; that tick ends with its handlers and contacts done.</summary>
     public static void PhysicsStep(this World world)
     {

@@ -80,6 +80,70 @@ public partial class SequenceTests
         Assert.Equal(["step0"], deactivated);
     }
 
+    private static IEnumerator<Wait> DestroysItsOwner(Host owner, List<string> journal)
+    {
+        journal.Add("step0");
+        yield return Wait.NextFrame;
+        owner.World.Destroy(owner);
+        journal.Add("step1");
+        yield return Wait.NextFrame;
+        journal.Add("step2");
+    }
+
+    /// <summary>
+    /// A destroyed component's sequences never resume, whether it goes alone, with its object or its
+    /// parent, or from inside one of its own steps; a sibling on the same object keeps its own.
+    /// </summary>
+    [Theory]
+    [InlineData("component")]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("own step")]
+    public void Destroying_a_component_cancels_its_sequences_and_leaves_its_siblings(string destroyed)
+    {
+        var world = new World();
+        Host host = null!;
+        Host sibling = null!;
+        world.Load(w =>
+        {
+            var parent = w.CreateObject("parent");
+            var obj = w.CreateObject("host", parent.Transform);
+            host = obj.AddComponent<Host>();
+            sibling = (destroyed == "component" ? obj : w.CreateObject("other")).AddComponent<Host>();
+        });
+        var frames = new List<string>();
+        var seconds = new List<string>();
+        var own = new List<string>();
+        var kept = new List<string>();
+        host.StartSequence(Steps(frames, Wait.NextFrame, Wait.NextFrame));
+        host.StartSequence(Steps(seconds, Wait.ForSeconds(0.1f)));
+        host.StartSequence(DestroysItsOwner(host, own));
+        sibling.StartSequence(Steps(kept, Wait.NextFrame, Wait.NextFrame));
+
+        switch (destroyed)
+        {
+            case "component":
+                world.Destroy(host);
+                break;
+            case "object":
+                world.Destroy(host.Object);
+                break;
+            case "parent":
+                world.Destroy(host.Object.Parent!);
+                break;
+        }
+
+        world.Frames(12);
+
+        Assert.Equal(destroyed == "own step" ? ["step0", "step1"] : ["step0"], frames);
+        Assert.Equal(["step0"], seconds);
+        Assert.Equal(destroyed == "own step" ? ["step0", "step1"] : ["step0"], own);
+        Assert.Equal(["step0", "step1", "step2"], kept);
+        Assert.Equal(0, host.RunningSequences);
+        Assert.True(host.IsDestroyed);
+        Assert.Equal(0, world.Sequences.Count);
+    }
+
     private static IEnumerator<Wait> Throws()
     {
         yield return Wait.NextFrame;

@@ -1,5 +1,6 @@
 namespace TumbleRun.Tests.Ads;
 
+[Collection(GameProcess.Collection + nameof(AdProcessTests))]
 public class AdProcessTests
 {
     [Fact]

@@ -1,45 +1,30 @@
 using TumbleRun.App;
-using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.Tests.Desktop;
 
-/// <summary>A data folder of its own with file-backed stored settings, and a world started at a scene.</summary>
-public sealed class DesktopFixture
+/// <summary>A data folder of its own with file-backed stored settings, and the game started at a scene.</summary>
+public sealed class DesktopFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
     public DesktopFixture(int scene = 1)
+        : this(GameProcess.TempDir(), scene)
     {
-        Folder = GameProcess.TempDir();
-        Settings = new FileStoredSettings(Folder, GameBoot.Name, new Log());
-        var options = new GameOptions { Scene = scene, Headless = true };
-        World = GameBoot.CreateWorld(options, Settings, Log);
-        World.FailOnHandlerError = true;
-        GameBoot.Start(World, options);
-        World.Step();
+    }
+
+    private DesktopFixture(string folder, int scene)
+        : base(new GameOptions { Scene = scene, Headless = true }, new FileStoredSettings(folder, GameBoot.Name, new Log()))
+    {
+        Folder = folder;
+        Frames(1);
     }
 
     public string Folder { get; }
 
-    public FileStoredSettings Settings { get; }
-
-    public MemoryLogSink Log { get; } = new();
-
-    public World World { get; }
+    /// <summary>The settings file itself, for what only a file has (its path, its writes).</summary>
+    public new FileStoredSettings Settings => (FileStoredSettings)base.Settings;
 
     public string PreferencesPath => PreferencesFile.PathIn(Folder);
-
-    public string[] Errors() => [.. Log.Errors];
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            World.Step();
-        }
-    }
 
     public DesktopPreferences Reload() => PreferencesFile.Load(Folder, new Log());
 }

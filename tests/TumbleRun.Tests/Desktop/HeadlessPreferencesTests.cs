@@ -2,6 +2,7 @@ using TumbleRun.App;
 
 namespace TumbleRun.Tests.Desktop;
 
+[Collection(GameProcess.Collection + nameof(HeadlessPreferencesTests))]
 public class HeadlessPreferencesTests
 {
     [Fact]

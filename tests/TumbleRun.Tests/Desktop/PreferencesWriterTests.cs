@@ -28,7 +28,7 @@ public class PreferencesWriterTests
         // A new failure after a write went through is worth a new line.
         Directory.CreateDirectory(desk.PreferencesPath + ".tmp");
         Press(desk, 3);
-        Assert.Equal(2, desk.Errors().Length);
+        Assert.Equal(2, desk.Errors().Count);
     }
 
     [Fact]

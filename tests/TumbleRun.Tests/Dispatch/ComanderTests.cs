@@ -48,7 +48,7 @@ public class ComanderTests
     public void One_raise_gives_one_effect(string flag, int coins, int revives)
     {
         var run = DispatchFixture.Open(SceneIndex.Run);
-        Die();
+        run.Die();
         var hero = heroContrl.instance;
         if (flag == "gold")
         {
@@ -70,7 +70,7 @@ public class ComanderTests
     public void The_revive_flag_brings_the_hero_back_with_the_four_second_countdown()
     {
         var run = DispatchFixture.Open(SceneIndex.Run);
-        Die();
+        run.Die();
         run.Dispatcher.seeAdRset = true;
         run.PhysicsStep();
 
@@ -107,7 +107,10 @@ public class ComanderTests
         run.Dispatcher.seeAdTryFinish = true;
         run.PhysicsStep();
         Assert.Equal(SceneIndex.Run, run.World.Scenes.ActiveIndex);
-        Die();
+
+        // The loaded run's hero starts in the next tick; only then does it feel a spike.
+        run.Frames(1);
+        run.Die();
 
         // Both loads are asked for in the one step; the later one, the gold's, is the one that happens.
         run.Dispatcher.seeAdTryFinish = true;
@@ -127,7 +130,7 @@ public class ComanderTests
     {
         var run = DispatchFixture.Open(SceneIndex.Run);
         var first = run.Dispatcher;
-        Die();
+        run.Die();
         first.seeAdRset = true;
         var second = comander.AddTo(run.World);
         run.PhysicsStep();
@@ -141,14 +144,5 @@ public class ComanderTests
         run.Frames(1);
         Assert.False(first.IsDestroyed);
         Assert.Same(first, run.World.Find(comander.ObjectName)?.GetComponent<comander>());
-    }
-
-    /// <summary>A death that offers a revive, as the hero's damage handling brings it about.</summary>
-    private static void Die()
-    {
-        var hero = heroContrl.instance;
-        hero.diePos = hero.hero.Position;
-        GameManger.instace.Gameover();
-        hero.Object.SetActive(false);
     }
 }

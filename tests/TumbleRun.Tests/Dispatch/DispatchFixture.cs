@@ -1,8 +1,5 @@
 using TumbleRun.Ads;
 using TumbleRun.App;
-using TumbleRun.Engine;
-using TumbleRun.Engine.Logging;
-using TumbleRun.Engine.Storage;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Platform.Ads.Views;
@@ -11,60 +8,32 @@ using TumbleRun.Run;
 namespace TumbleRun.Tests.Dispatch;
 
 /// <summary>The game started at a scene with the reward dispatcher on its object kept across loads.</summary>
-public sealed class DispatchFixture
+public sealed class DispatchFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
-    private DispatchFixture(World world, MemoryStoredSettings settings, MemoryLogSink log)
+    private DispatchFixture(int scene, IEnumerable<(string Key, int Value)> stored)
+        : base(new GameOptions { Scene = scene, Headless = true, Ads = AdNetworkMode.Scripted }, Holding(stored))
     {
-        World = world;
-        Settings = settings;
-        Log = log;
-        Network = SimulatedAdNetwork.Of(world);
     }
-
-    public World World { get; }
-
-    public MemoryStoredSettings Settings { get; }
-
-    public MemoryLogSink Log { get; }
-
-    public SimulatedAdNetwork Network { get; }
 
     public comander Dispatcher => comander.instance;
 
     public static DispatchFixture Open(int scene, params (string Key, int Value)[] stored)
     {
-        var game = GameHarness.Boot(
-            new GameOptions { Scene = scene, Headless = true, Ads = AdNetworkMode.Scripted }, [(StoredKeys.Hero, 1), .. stored]);
-        var world = game.World;
+        var fixture = new DispatchFixture(scene, [(StoredKeys.Hero, 1), .. stored]);
 
         // The process set-up may already bring the dispatcher; otherwise it is made here, as it would be there.
-        if (world.Find(comander.ObjectName) is null)
+        if (fixture.World.Find(comander.ObjectName) is null)
         {
-            comander.AddTo(world);
+            comander.AddTo(fixture.World);
         }
 
-        var fixture = new DispatchFixture(world, game.Settings, game.Log);
         fixture.Frames(1);
-        Assert.Same(world, comander.instance.World);
+        Assert.Same(fixture.World, comander.instance.World);
         return fixture;
-    }
-
-    public int Stored(string key) => Settings.GetInt(key);
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            World.Step();
-        }
     }
 
     /// <summary>One frame with exactly one physics step in it.</summary>
     public void PhysicsStep() => World.PhysicsStep();
-
-    public bool BannerRequested => Network.PendingLoads.Any(r => r.Kind == AdKind.ExpressBanner);
 
     public bool BannerOnScreen => Network.Find<BannerDisplay>() is { IsOnScreen: true };
 
@@ -73,7 +42,7 @@ public sealed class DispatchFixture
     {
         AdvManager.Instance.ShowBannerAd();
         Frames(1);
-        Network.Fill(Assert.Single(Network.PendingLoads, r => r.Kind == AdKind.ExpressBanner));
+        Network.Fill(Pending(AdKind.ExpressBanner));
         Frames(2);
         Assert.True(BannerOnScreen);
     }

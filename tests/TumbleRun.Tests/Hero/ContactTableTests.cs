@@ -33,7 +33,7 @@ public class ContactTableTests
 
         if (flag is not null)
         {
-            Assert.True((bool)typeof(TumbleRun.Hero.heroContrl).GetField(flag)!.GetValue(hero)!);
+            Assert.True(Flag(hero, flag));
         }
 
         if (brought is not null)
@@ -43,6 +43,17 @@ public class ContactTableTests
 
         Assert.Equal(template == "coin" ? 1 : 0, fight.Run.Manager.youCoin);
     }
+
+    private static bool Flag(TumbleRun.Hero.heroContrl hero, string flag) => flag switch
+    {
+        "isShield" => hero.isShield,
+        "isSword" => hero.isSword,
+        "isAxe" => hero.isAxe,
+        "isFist" => hero.isFist,
+        "isSpeed" => hero.isSpeed,
+        "dropWater" => hero.dropWater,
+        _ => throw new ArgumentException($"no flag '{flag}' on the hero", nameof(flag)),
+    };
 
     [Theory]
     [InlineData("walkMan")]

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Text;
 
 namespace TumbleRun.Tests.Records;
 
 /// <summary>A replay that is damaged, or was made by another build or on other map texts: one error line, nothing played.</summary>
+[Collection(GameProcess.Collection + nameof(RefusedReplayTests))]
 public class RefusedReplayTests
 {
     public static TheoryData<string, string> Damage => new()
@@ -71,13 +71,13 @@ public class RefusedReplayTests
             case "emptied":
                 return [];
             case "another version":
-                return Resealed(Replace(good, "version ", "version 0.9.0"));
+                return SealedFile.Of(Replace(good, "version ", "version 0.9.0"));
             case "other maps":
-                return Resealed(Replace(good, "maps ", "maps 0123456789abcdef"));
+                return SealedFile.Of(Replace(good, "maps ", "maps 0123456789abcdef"));
             case "an unknown input":
-                return Resealed(good[..good.LastIndexOf("checksum=", StringComparison.Ordinal)].Replace("\ninput\n", "\ninput\n1 jump high\n", StringComparison.Ordinal));
+                return SealedFile.Of(good[..good.LastIndexOf("checksum=", StringComparison.Ordinal)].Replace("\ninput\n", "\ninput\n1 jump high\n", StringComparison.Ordinal));
             default:
-                return Resealed(good[..good.LastIndexOf("checksum=", StringComparison.Ordinal)] + "999999999 key Left\n");
+                return SealedFile.Of(good[..good.LastIndexOf("checksum=", StringComparison.Ordinal)] + "999999999 key Left\n");
         }
     }
 
@@ -87,13 +87,5 @@ public class RefusedReplayTests
         int i = Array.FindIndex(lines, l => l.StartsWith(prefix, StringComparison.Ordinal));
         lines[i] = line;
         return string.Join('\n', lines);
-    }
-
-    /// <summary>A whole file again: the checksum made for the changed text, as a player editing a replay would.</summary>
-    private static byte[] Resealed(string body)
-    {
-        var bytes = Encoding.UTF8.GetBytes(body);
-        var crc = TumbleRun.Engine.Storage.Crc32.Compute(bytes).ToString("x8", CultureInfo.InvariantCulture);
-        return [.. bytes, .. Encoding.ASCII.GetBytes($"checksum={crc}\n")];
     }
 }

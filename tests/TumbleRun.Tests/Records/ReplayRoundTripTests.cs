@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace TumbleRun.Tests.Records;
 
 /// <summary>Runs recorded by the built game, played back by it: the same end at every display rate.</summary>
+[Collection(GameProcess.Collection + nameof(ReplayRoundTripTests))]
 public class ReplayRoundTripTests
 {
     // Off the edge, back for 23 coins, off again (a full-screen video, skipped), back after a whole

@@ -14,12 +14,20 @@ public class CoinBankTests
     /// </summary>
     private static void Play(RunFixture run, string events)
     {
+        int deaths = 0;
         foreach (var word in events.Split(' '))
         {
             switch (word)
             {
                 case "die":
                     run.Die();
+
+                    // Every second death brings the full-screen video; the player skips it.
+                    if (++deaths % 2 == 0)
+                    {
+                        run.SkipFullScreenVideo();
+                    }
+
                     run.Seconds(1.5f);
                     break;
                 case "ad":

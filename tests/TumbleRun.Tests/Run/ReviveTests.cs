@@ -73,6 +73,13 @@ public class ReviveTests
         for (int i = 0; i < 3; i++)
         {
             run.Die();
+
+            // The second death brings the full-screen video; the player skips it.
+            if (i == 1)
+            {
+                run.SkipFullScreenVideo();
+            }
+
             run.Manager.spend200Glive();
             run.Release();
         }
@@ -80,6 +87,7 @@ public class ReviveTests
         Assert.Equal(3, run.Hero.isAliveOnce);
         Assert.Equal(500 - (3 * 23), run.Settings.GetInt("coin"));
         run.Die();
+        run.SkipFullScreenVideo();
         run.Manager.spend200Glive();
         Assert.False(run.Hero.Object.ActiveSelf);
         Assert.Equal(500 - (3 * 23), run.Settings.GetInt("coin"));

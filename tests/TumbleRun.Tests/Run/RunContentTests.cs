@@ -25,7 +25,8 @@ public class RunContentTests
         run.Release();
         run.Die();
 
-        Assert.Equal(1, run.Played("explosion"));
+        // Once from the game over and once from the death itself.
+        Assert.Equal(2, run.Played("explosion"));
         Assert.True(run.Manager.isOver);
         int metres = run.Manager.countMeter;
         run.Seconds(1f);

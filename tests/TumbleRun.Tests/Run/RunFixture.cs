@@ -1,36 +1,31 @@
 using System.Numerics;
 using TumbleRun.App;
 using TumbleRun.Engine;
-using TumbleRun.Engine.Audio;
-using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
-using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
+using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Platform.Ads.Views;
 using TumbleRun.Run;
 using TumbleRun.Ui;
 
 namespace TumbleRun.Tests.Run;
 
-/// <summary>A real run scene in the headless frame loop, with stored settings and log lines in memory.</summary>
-public sealed class RunFixture
+/// <summary>A real run scene in the headless frame loop.</summary>
+public sealed class RunFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
+    private readonly Func<bool> videoShown;
+    private readonly Func<bool> videoGone;
+    private readonly Func<bool> canSkip;
 
-    private RunFixture(World world, MemoryStoredSettings settings, MemoryLogSink log)
+    private RunFixture(AdNetworkMode ads, IEnumerable<(string Key, int Value)> stored)
+        : base(new GameOptions { Scene = 2, Headless = true, Ads = ads }, Holding(stored))
     {
-        World = world;
-        Settings = settings;
-        Log = log;
+        videoShown = () => World.Find("adFullScreenVideo") is not null;
+        videoGone = () => World.Find("adFullScreenVideo") is null;
+        canSkip = () => CanSkip(World);
     }
-
-    public World World { get; }
-
-    public MemoryStoredSettings Settings { get; }
-
-    public MemoryLogSink Log { get; }
 
     public GameManger Manager => GameManger.instace;
 
@@ -38,44 +33,13 @@ public sealed class RunFixture
 
     public UImain Hud => UImain.instance;
 
-    public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio.Backend;
-
     public string CountdownText => Hud.CountDonwText.Text;
 
     /// <summary>Loads the run scene with these stored settings ("hero" is 1 unless given).</summary>
-    public static RunFixture Start(params (string Key, int Value)[] stored)
-    {
-        // Deaths since launch decide the full-screen video; each fixture is a fresh launch.
-        heroContrl.GameNum = 0;
-        var game = GameHarness.Boot(new GameOptions { Scene = 2, Headless = true }, [(StoredKeys.Hero, 1), .. stored]);
-        return new RunFixture(game.World, game.Settings, game.Log);
-    }
+    public static RunFixture Start(params (string Key, int Value)[] stored) => Start(AdNetworkMode.Fill, stored);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            World.Step();
-        }
-    }
-
-    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
-
-    /// <summary>Steps frames until the condition holds; fails after the limit.</summary>
-    public int FramesUntil(Func<bool> condition, int limit = 2000)
-    {
-        for (int i = 0; i < limit; i++)
-        {
-            if (condition())
-            {
-                return i;
-            }
-
-            World.Step();
-        }
-
-        throw new Xunit.Sdk.XunitException($"the condition did not hold within {limit} frames");
-    }
+    /// <summary>The same with the ad network in a mode of the test's choosing.</summary>
+    public static RunFixture Start(AdNetworkMode ads, params (string Key, int Value)[] stored) => new(ads, [(StoredKeys.Hero, 1), .. stored]);
 
     /// <summary>
     /// Plays as a player who skips the full-screen video (every second death brings one) as soon as it
@@ -84,10 +48,10 @@ public sealed class RunFixture
     /// </summary>
     public void SkipFullScreenVideo()
     {
-        FramesUntil(() => World.Find("adFullScreenVideo") is not null, 120);
-        FramesUntil(() => CanSkip(World), 600);
+        FramesUntil(videoShown, 120);
+        FramesUntil(canSkip, 600);
         World.Input.QueueClick(AdObjectNames.Skip);
-        FramesUntil(() => World.Find("adFullScreenVideo") is null, 10);
+        FramesUntil(videoGone, 10);
     }
 
     /// <summary>Whether an ad on screen shows a skip button that takes a click now.</summary>
@@ -105,19 +69,6 @@ public sealed class RunFixture
     /// <summary>Runs through the start countdown: the hero is free to move from the next physics step.</summary>
     public void Release() => FramesUntil(() => !Manager.isOver);
 
-    /// <summary>
-    /// A death that offers a revive, as the hero's own damage handling brings it about: the place of
-    /// death is kept, the manager declares the game over and the hero's object goes.
-    /// </summary>
-    public void Die(bool leftEdge = false, bool rightEdge = false)
-    {
-        Hero.diePos = Hero.hero.Position;
-        Hero.hitLwall = leftEdge;
-        Hero.hitRwall = rightEdge;
-        Manager.Gameover();
-        Hero.Object.SetActive(false);
-    }
-
     /// <summary>A plain obstacle with a box collider, placed relative to the hero.</summary>
     public SceneObject Obstacle(Vector3 offset, float size, string tag = "co")
     {
@@ -127,8 +78,4 @@ public sealed class RunFixture
         obj.AddComponent<BoxCollider>().Size = new Vector3(size);
         return obj;
     }
-
-    public int Played(string clip) => Audio.PlayCount(clip);
-
-    public List<string> Errors() => [.. Log.Errors];
 }

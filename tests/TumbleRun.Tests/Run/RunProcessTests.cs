@@ -1,5 +1,6 @@
 namespace TumbleRun.Tests.Run;
 
+[Collection(GameProcess.Collection + nameof(RunProcessTests))]
 public class RunProcessTests
 {
     [Fact]

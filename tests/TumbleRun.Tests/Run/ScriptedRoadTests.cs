@@ -1,6 +1,7 @@
 namespace TumbleRun.Tests.Run;
 
 /// <summary>A run played only through the input a player has, from a script, as the built game runs it.</summary>
+[Collection(GameProcess.Collection + nameof(ScriptedRoadTests))]
 public class ScriptedRoadTests
 {
     // Off the left edge, back for 23 coins, off the edge again (the second death since launch brings a
@@ -42,10 +43,8 @@ public class ScriptedRoadTests
         Assert.Equal(0, summary.GetProperty("log").GetProperty("error").GetInt32());
     }
 
-    // Launch, skip the splash, buy hero 2 for 23 of 50 coins, start, off the edge, back for 23 coins,
-    // off the edge again (a full-screen video, skipped), give up, leave to the start screen.
-    private const string WholeRoad = """
-        1.3 click adSkip
+    // From the start screen: buy hero 2 for 23 coins, start, and run off the left edge.
+    private const string BuyAndFallOff = """
         2.0 click nextbutt
         2.6 click buybutt
         3.0 click startplaybutt
@@ -54,6 +53,13 @@ public class ScriptedRoadTests
         6.9 swipe left
         7.1 swipe left
         7.3 swipe left
+        """;
+
+    // Launch, skip the splash, buy hero 2 for 23 of 50 coins, start, off the edge, back for 23 coins,
+    // off the edge again (a full-screen video, skipped), give up, leave to the start screen.
+    private const string WholeRoad = $"""
+        1.3 click adSkip
+        {BuyAndFallOff}
         11.0 click btSpendCoinLive
         13.0 swipe left
         13.2 swipe left
@@ -103,15 +109,8 @@ public class ScriptedRoadTests
 
     // Without a network: no splash, no banner, and the video asked for at the death never comes, so the
     // player gives up and leaves.
-    private const string OfflineRoad = """
-        2.0 click nextbutt
-        2.6 click buybutt
-        3.0 click startplaybutt
-        6.5 swipe left
-        6.7 swipe left
-        6.9 swipe left
-        7.1 swipe left
-        7.3 swipe left
+    private const string OfflineRoad = $"""
+        {BuyAndFallOff}
         11.0 click gameoverSeeAd
         12.0 click btLoadlostMenu
         12.5 click ButtonQ

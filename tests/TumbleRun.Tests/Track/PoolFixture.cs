@@ -59,11 +59,5 @@ public sealed class PoolFixture
 
     public int IndexOf(SceneObject obj) => Pool.poolObjs.IndexOf(obj);
 
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            World.Step();
-        }
-    }
+    public void Frames(int count) => World.Frames(count);
 }

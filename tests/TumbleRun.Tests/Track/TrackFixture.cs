@@ -1,29 +1,28 @@
 using System.Numerics;
 using TumbleRun.App;
-using TumbleRun.Engine;
-using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
-using TumbleRun.Engine.Storage;
 using TumbleRun.Run;
 using TumbleRun.Track;
 
 namespace TumbleRun.Tests.Track;
 
 /// <summary>A real run scene whose map texts can come from a folder of the test's own.</summary>
-public sealed class TrackFixture
+public sealed class TrackFixture : GameFixture
 {
-    public const float Frame = 1f / 60f;
-
-    private TrackFixture(World world, MemoryLogSink log)
+    private TrackFixture(ulong seed, (string File, string Text)[] texts)
+        : base(
+            new GameOptions { Scene = 2, Headless = true, Seed = seed },
+            Holding([(StoredKeys.Hero, 1), (StoredKeys.Guide, 1)]),
+            world =>
+            {
+                if (texts.Length > 0)
+                {
+                    world.AddService(new MapLibrary(Folder(texts)));
+                }
+            })
     {
-        World = world;
-        Log = log;
     }
-
-    public World World { get; }
-
-    public MemoryLogSink Log { get; }
 
     public spawnObject Spawner => spawnObject.instance;
 
@@ -32,21 +31,9 @@ public sealed class TrackFixture
     /// <summary>Starts the run scene; with texts, they are written to a fresh folder the run reads instead of the game's own.</summary>
     public static TrackFixture Start(ulong seed = 1, params (string File, string Text)[] texts)
     {
-        var log = new MemoryLogSink();
-        var settings = new MemoryStoredSettings();
-        settings.SetInt(StoredKeys.Hero, 1);
-        settings.SetInt(StoredKeys.Guide, 1);
-        var options = new GameOptions { Scene = 2, Headless = true, Seed = seed };
-        var world = GameBoot.CreateWorld(options, settings, log);
-        if (texts.Length > 0)
-        {
-            world.AddService(new MapLibrary(Folder(texts)));
-        }
-
-        world.FailOnHandlerError = true;
-        GameBoot.Start(world, options);
-        world.Step();
-        return new TrackFixture(world, log);
+        var fixture = new TrackFixture(seed, texts);
+        fixture.Frames(1);
+        return fixture;
     }
 
     public static string Folder(params (string File, string Text)[] texts)
@@ -58,14 +45,6 @@ public sealed class TrackFixture
         }
 
         return dir;
-    }
-
-    public void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            World.Step();
-        }
     }
 
     public static HashSet<SceneObject> ActiveProps() => [.. poolManager.instance.poolObjs.Where(o => o.ActiveSelf)];

@@ -3,7 +3,7 @@ using CsCheck;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Track;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Track;
 
 public class MapTextFuzzTests
 {

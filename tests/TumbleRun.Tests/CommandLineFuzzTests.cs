@@ -2,7 +2,7 @@ using CsCheck;
 using TumbleRun.App;
 using TumbleRun.Engine.Storage;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests;
 
 public class CommandLineFuzzTests
 {

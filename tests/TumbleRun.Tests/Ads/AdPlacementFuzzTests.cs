@@ -3,7 +3,7 @@ using CsCheck;
 using TumbleRun.Content.Ads;
 using TumbleRun.Engine.Logging;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Ads;
 
 public class AdPlacementFuzzTests
 {

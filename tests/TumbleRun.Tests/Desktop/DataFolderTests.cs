@@ -1,8 +1,9 @@
 using System.Diagnostics;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Desktop;
 
 /// <summary>Where the saves go when the machine gives no clear answer.</summary>
+[Collection(GameProcess.Collection + nameof(DataFolderTests))]
 public class DataFolderTests
 {
     [Fact]

@@ -1,9 +1,8 @@
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
-using TumbleRun.Engine.Tests.Storage;
 using Xunit.Abstractions;
 
-namespace TumbleRun.Engine.Tests.Reliability;
+namespace TumbleRun.Engine.Tests.Storage;
 
 public class KillHarnessTests(ITestOutputHelper output)
 {

@@ -1,6 +1,7 @@
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests;
 
 /// <summary>A script the game cannot play is refused before the run: one line naming what is wrong, exit code 2.</summary>
+[Collection(GameProcess.Collection + nameof(ScriptRefusalTests))]
 public class ScriptRefusalTests
 {
     [Theory]

@@ -1,7 +1,7 @@
 using System.Text;
 using CsCheck;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests;
 
 /// <summary>
 /// Generators for fuzzing: mostly near-valid pieces, with junk, controls and huge numbers mixed in. A failure

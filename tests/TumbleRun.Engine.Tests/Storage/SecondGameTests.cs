@@ -1,7 +1,6 @@
 using TumbleRun.Engine.Storage;
-using TumbleRun.Engine.Tests.Storage;
 
-namespace TumbleRun.Engine.Tests.Reliability;
+namespace TumbleRun.Engine.Tests.Storage;
 
 public class SecondGameTests
 {

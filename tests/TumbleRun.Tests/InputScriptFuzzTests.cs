@@ -2,7 +2,7 @@ using CsCheck;
 using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Input;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests;
 
 public class InputScriptFuzzTests
 {

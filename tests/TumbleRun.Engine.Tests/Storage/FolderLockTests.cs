@@ -1,6 +1,5 @@
-using TumbleRun.Engine.Tests.Storage;
 
-namespace TumbleRun.Engine.Tests.Reliability;
+namespace TumbleRun.Engine.Tests.Storage;
 
 /// <summary>Two games on one data folder, however each reaches it: only the first one saves.</summary>
 public class FolderLockTests

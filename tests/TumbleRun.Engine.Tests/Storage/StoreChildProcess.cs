@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace TumbleRun.Engine.Tests.Reliability;
+namespace TumbleRun.Engine.Tests.Storage;
 
 /// <summary>
 /// The store-writing child: started on a folder, killed with SIGKILL, and read back. What it reported

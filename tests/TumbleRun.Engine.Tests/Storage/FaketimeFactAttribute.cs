@@ -1,4 +1,4 @@
-namespace TumbleRun.Engine.Tests.Reliability;
+namespace TumbleRun.Engine.Tests.Storage;
 
 /// <summary>A test that runs a process with its wall clock moved (libfaketime); skipped where the library is missing.</summary>
 public sealed class FaketimeFactAttribute : FactAttribute

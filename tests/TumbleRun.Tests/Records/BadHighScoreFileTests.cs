@@ -1,11 +1,10 @@
-using System.Globalization;
 using System.Text;
-using TumbleRun.Engine.Storage;
 using TumbleRun.Records;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Records;
 
 /// <summary>A damaged highscores.txt, met by the built game: moved aside whole with one error line, the game plays and keeps new runs.</summary>
+[Collection(GameProcess.Collection + nameof(BadHighScoreFileTests))]
 public class BadHighScoreFileTests
 {
     private const string Run = "best 00000000000000aa 120 14 2 2026-12-24T09:00:00Z -\n";
@@ -49,7 +48,7 @@ public class BadHighScoreFileTests
     public void A_good_file_is_read_and_a_new_run_takes_its_place_among_the_best()
     {
         var data = GameProcess.TempDir();
-        File.WriteAllBytes(HighScoreFile.PathIn(data), Sealed("tumblerun-highscores 1\n" + Run));
+        File.WriteAllBytes(HighScoreFile.PathIn(data), SealedFile.Of("tumblerun-highscores 1\n" + Run));
 
         var result = GameProcess.Run("--headless", "--summary", "--scene", "2", "--set", "hero=1", "--seed", "3", "--seconds", "6", "--data-dir", data);
 
@@ -63,7 +62,7 @@ public class BadHighScoreFileTests
 
     private static byte[] Bytes(string kind)
     {
-        var good = Sealed("tumblerun-highscores 1\n" + Run);
+        var good = SealedFile.Of("tumblerun-highscores 1\n" + Run);
         switch (kind)
         {
             case "empty":
@@ -75,21 +74,15 @@ public class BadHighScoreFileTests
                 new Random(11).NextBytes(noise);
                 return noise;
             case "wrong version":
-                return Sealed("tumblerun-highscores 2\n" + Run);
+                return SealedFile.Of("tumblerun-highscores 2\n" + Run);
             case "checksum mismatch":
                 return Encoding.ASCII.GetBytes(Encoding.ASCII.GetString(good).Replace(" 120 ", " 990 ", StringComparison.Ordinal));
             case "truncated":
                 return good[..(good.Length / 2)];
             case "a line that is not a run":
-                return Sealed("tumblerun-highscores 1\nbest lots of metres\n");
+                return SealedFile.Of("tumblerun-highscores 1\nbest lots of metres\n");
             default:
-                return Sealed("tumblerun-highscores 1\n" + Run + Run);
+                return SealedFile.Of("tumblerun-highscores 1\n" + Run + Run);
         }
-    }
-
-    private static byte[] Sealed(string body)
-    {
-        var bytes = Encoding.ASCII.GetBytes(body);
-        return [.. bytes, .. Encoding.ASCII.GetBytes($"checksum={Crc32.Compute(bytes).ToString("x8", CultureInfo.InvariantCulture)}\n")];
     }
 }

@@ -4,7 +4,7 @@ using TumbleRun.Engine.Storage;
 using TumbleRun.Records;
 using Xunit.Abstractions;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Records;
 
 /// <summary>The high scores written by a child process killed with SIGKILL again and again: never torn, never more than the last write lost.</summary>
 public class HighScoreKillTests(ITestOutputHelper output)

@@ -8,7 +8,7 @@ using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Run;
 using TumbleRun.Track;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Autoplay;
 
 /// <summary>Keeps error lines only, so a long soak does not fill memory with its info lines.</summary>
 internal sealed class ErrorLines : ILogSink

@@ -1,7 +1,7 @@
 using TumbleRun.Platform.Ads.Network;
 using Xunit.Abstractions;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Autoplay;
 
 /// <summary>
 /// Our own player plays for a while and the saves must still add up. The default run plays a few
