@@ -4,6 +4,7 @@ using System.Text.Json;
 
 namespace TumbleRun.Tests;
 
+[Collection(GameProcess.Collection + nameof(InterruptTests))]
 public class InterruptTests
 {
     [LinuxFact]
