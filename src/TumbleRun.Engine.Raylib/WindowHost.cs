@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TumbleRun.Engine.Audio;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
@@ -35,7 +36,13 @@ public static class WindowHost
     /// </summary>
     public static int Run(World world, WindowOptions options, WindowHooks? hooks = null)
     {
-        if (!TryFindDisplay(out var problem) || (OperatingSystem.IsLinux() && !X11Probe.TryOpen(out problem)))
+        if (!TryFindDisplay(out var problem))
+        {
+            return CannotOpen(options, problem);
+        }
+
+        using var probe = OperatingSystem.IsLinux() ? X11Probe.TryOpen(out problem) : null;
+        if (OperatingSystem.IsLinux() && probe is null)
         {
             return CannotOpen(options, problem);
         }
@@ -49,9 +56,15 @@ public static class WindowHost
         }
 
         SetConfigFlags(flags);
+
+        // The sound device opens while the window does; sounds asked for before it is up wait for it.
+        var audio = new OpeningAudioBackend(Task.Factory.StartNew<IAudioBackend?>(
+            () => RaylibAudioBackend.TryCreate(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
         InitWindow(options.Width, options.Height, options.Title);
+        probe?.Dispose();
         if (!IsWindowReady())
         {
+            audio.Dispose();
             return CannotOpen(options, "the window system would not open an OpenGL 3.3 window");
         }
 
@@ -62,11 +75,12 @@ public static class WindowHost
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
+            audio.Dispose();
             CloseWindow();
             return CannotOpen(options, e.Message);
         }
 
-        var session = new WindowSession(world, options, renderer);
+        var session = new WindowSession(world, options, renderer, audio);
         try
         {
             session.Run(hooks ?? new WindowHooks());
@@ -74,7 +88,12 @@ public static class WindowHost
         finally
         {
             session.Dispose();
+
+            // The sound device closes while the window does.
+            var closing = new Thread(audio.Dispose);
+            closing.Start();
             CloseWindow();
+            closing.Join();
         }
 
         return 0;

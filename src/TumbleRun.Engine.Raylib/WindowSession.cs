@@ -10,14 +10,14 @@ namespace TumbleRun.Engine.Raylib;
 /// <summary>
 /// The frame loop of an open window: hooks raylib's drawing and sound into the world, runs the ticks
 /// each display frame asks for, draws the frame between them, and hands the world back its previous
-/// backends at the end.
+/// backends at the end (the host closes the sound device it opened).
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
     private readonly World world;
     private readonly WindowOptions options;
     private readonly RaylibRenderBackend renderer;
-    private readonly RaylibAudioBackend? audio;
+    private readonly OpeningAudioBackend audio;
     private readonly IRenderBackend? previousRenderer;
     private readonly IAudioBackend previousAudio;
     private readonly RaylibInput input = new();
@@ -25,12 +25,14 @@ internal sealed class WindowSession : IDisposable
     private readonly TickPacer pacer;
     private FrameLimiter limiter;
     private long frames;
+    private bool audioSettled;
 
-    public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer)
+    public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer, OpeningAudioBackend audio)
     {
         this.world = world;
         this.options = options;
         this.renderer = renderer;
+        this.audio = audio;
         pacer = new TickPacer(world);
 
         // Escape is the game's key, not a way to close the window.
@@ -50,15 +52,7 @@ internal sealed class WindowSession : IDisposable
         previousRenderer = world.Rendering.Backend;
         world.Rendering.Backend = renderer;
         previousAudio = world.Audio.Backend;
-        audio = RaylibAudioBackend.TryCreate();
-        if (audio is null)
-        {
-            world.Log.Info("no sound device found; the game plays silently");
-        }
-        else
-        {
-            world.Audio.Backend = audio;
-        }
+        world.Audio.Backend = audio;
     }
 
     public void Run(WindowHooks hooks)
@@ -72,6 +66,7 @@ internal sealed class WindowSession : IDisposable
             }
 
             DoRequests();
+            CheckSoundDevice();
 
             Report();
             input.Read(world.Input);
@@ -92,7 +87,11 @@ internal sealed class WindowSession : IDisposable
                 renderer.Redraw();
             }
 
-            limiter.AfterPresent();
+            // The frame that ends the run is not held back: nothing comes after it.
+            if (!ShouldStop())
+            {
+                limiter.AfterPresent();
+            }
         }
 
         SaveScreenshot();
@@ -106,8 +105,23 @@ internal sealed class WindowSession : IDisposable
     {
         world.Rendering.Backend = previousRenderer;
         world.Audio.Backend = previousAudio;
-        audio?.Dispose();
         renderer.Dispose();
+    }
+
+    /// <summary>Once the sound device has opened or turned out missing; without one the world goes back to silence.</summary>
+    private void CheckSoundDevice()
+    {
+        if (audioSettled || !audio.IsSettled)
+        {
+            return;
+        }
+
+        audioSettled = true;
+        if (audio.Device is null)
+        {
+            world.Log.Info("no sound device found; the game plays silently");
+            world.Audio.Backend = previousAudio;
+        }
     }
 
     private void Report()
