@@ -10,14 +10,7 @@ public class OpeningAudioBackendTests
     [Fact]
     public void Sounds_due_while_the_device_opens_are_played_once_it_is_up()
     {
-        var (world, source, _) = AudioScene.Speaker(s =>
-        {
-            s.Clip = Music;
-            s.Loop = true;
-        });
-        var device = new TaskCompletionSource<IAudioBackend?>();
-        var opening = new OpeningAudioBackend(device.Task);
-        world.Audio.Backend = opening;
+        var (world, source, device, opening) = MusicWhileOpening();
         world.Audio.MasterVolume = 0.5f;
 
         // The first frames: the music starts (twice, so the first is cut off), a click sounds, the volume moves.
@@ -55,14 +48,7 @@ public class OpeningAudioBackendTests
     [Fact]
     public void Without_a_device_what_waited_is_let_go_and_nothing_is_playing()
     {
-        var (world, source, _) = AudioScene.Speaker(s =>
-        {
-            s.Clip = Music;
-            s.Loop = true;
-        });
-        var device = new TaskCompletionSource<IAudioBackend?>();
-        var opening = new OpeningAudioBackend(device.Task);
-        world.Audio.Backend = opening;
+        var (world, source, device, opening) = MusicWhileOpening();
         source.Play();
         Assert.False(opening.IsSilent);
 
@@ -98,6 +84,20 @@ public class OpeningAudioBackendTests
 
         Assert.Equal((0, 1), (speaker.Plays, speaker.Closes));
         Assert.Throws<ObjectDisposedException>(() => opening.Play(Blip, 1f, loop: false));
+    }
+
+    /// <summary>A looping music source in a world whose sound device is still opening until the test says.</summary>
+    private static (World World, AudioSource Source, TaskCompletionSource<IAudioBackend?> Device, OpeningAudioBackend Opening) MusicWhileOpening()
+    {
+        var (world, source, _) = AudioScene.Speaker(s =>
+        {
+            s.Clip = Music;
+            s.Loop = true;
+        });
+        var device = new TaskCompletionSource<IAudioBackend?>();
+        var opening = new OpeningAudioBackend(device.Task);
+        world.Audio.Backend = opening;
+        return (world, source, device, opening);
     }
 
     /// <summary>A device that counts what it was asked to sound and how often it was closed.</summary>
