@@ -48,13 +48,6 @@ public static class Figures
             ["render_p99_vs_lean"] = Round(window?.Game.P99 / window?.Lean.P99, 2),
             ["render_p50_vs_floor"] = Round(window?.Game.P50 / window?.Floor.P50, 2),
             ["render_p99_vs_floor"] = Round(window?.Game.P99 / window?.Floor.P99, 2),
-            ["startup_ms"] = Round(startup?.GameAotMs, 0),
-            ["bare_startup_ms"] = Round(startup?.BareAotMs, 0),
-            ["startup_vs_bare"] = Round(startup?.GameAotMs / startup?.BareAotMs, 2),
-            ["startup_jit_ms"] = Round(startup?.GameJitMs, 0),
-            ["bare_startup_jit_ms"] = Round(startup?.BareJitMs, 0),
-            ["startup_vs_bare_jit"] = Round(startup?.GameJitMs / startup?.BareJitMs, 2),
-            ["startup_crashed_starts"] = startup?.CrashedStarts,
             ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),
             ["lean_memory_mb"] = Round(window?.LeanWorkingSetMb, 1),
             ["memory_vs_lean"] = Round(window?.GameWorkingSetMb / window?.LeanWorkingSetMb, 2),
@@ -64,6 +57,11 @@ public static class Figures
             ["window_cores_capped"] = Round(window?.Cap.CappedCores, 2),
             ["window_cores_capped_vs_uncapped"] = Round(window?.Cap.CappedCores / window?.Cap.UncappedCores, 2),
         };
+        foreach (var (name, value) in OfStartup(startup, quick))
+        {
+            figures.TryAdd(name, value);
+        }
+
         foreach (var p in physics)
         {
             figures[$"ray_ns_{p.Colliders}"] = Round(p.Ray.Engine, 1);
@@ -79,6 +77,19 @@ public static class Figures
 
         return figures;
     }
+
+    /// <summary>The start-up figures alone (the bench's --startup).</summary>
+    public static Dictionary<string, object?> OfStartup(StartupResult? startup, bool quick) => new()
+    {
+        ["quick"] = quick,
+        ["startup_ms"] = Round(startup?.GameAotMs, 0),
+        ["bare_startup_ms"] = Round(startup?.BareAotMs, 0),
+        ["startup_vs_bare"] = Round(startup?.GameAotMs / startup?.BareAotMs, 2),
+        ["startup_jit_ms"] = Round(startup?.GameJitMs, 0),
+        ["bare_startup_jit_ms"] = Round(startup?.BareJitMs, 0),
+        ["startup_vs_bare_jit"] = Round(startup?.GameJitMs / startup?.BareJitMs, 2),
+        ["startup_crashed_starts"] = startup?.CrashedStarts,
+    };
 
     private static double? Round(double? value, int digits) =>
         value is double v && double.IsFinite(v) ? Math.Round(v, digits) : null;

@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace TumbleRun.Bench;
 
-/// <summary>Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run.</summary>
+/// <summary>
+/// Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run;
+/// --startup runs the start-up measure alone.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -26,10 +29,22 @@ public static class Program
 
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
-        if (args.Any(a => a is not ("--json" or "--quick")))
+        if (args.Any(a => a is not ("--json" or "--quick" or "--startup")))
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --physics | --micro [BenchmarkDotNet arguments]");
+            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --micro [BenchmarkDotNet arguments]");
             return 2;
+        }
+
+        if (args.Contains("--startup"))
+        {
+            if (StartupBench.Run(quick ? 5 : 15) is not { } alone)
+            {
+                Console.Error.WriteLine("TumbleRun.Bench: the start-up measure needs a display (DISPLAY)");
+                return 1;
+            }
+
+            Print(Figures.OfStartup(alone, quick), json);
+            return 0;
         }
 
         var pool = PoolLookupBench.Run();
@@ -37,7 +52,12 @@ public static class Program
         var game = GameRunBench.Run(quick ? 60 : 600);
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);
-        var figures = Figures.Of(pool, physics, game, window, startup, quick);
+        Print(Figures.Of(pool, physics, game, window, startup, quick), json);
+        return 0;
+    }
+
+    private static void Print(Dictionary<string, object?> figures, bool json)
+    {
         if (json)
         {
             Console.WriteLine(JsonSerializer.Serialize(figures));
@@ -46,7 +66,5 @@ public static class Program
         {
             Table.Print(figures, CultureInfo.InvariantCulture);
         }
-
-        return 0;
     }
 }

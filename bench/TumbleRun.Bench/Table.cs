@@ -28,8 +28,11 @@ public static class Table
         var shown = new HashSet<string>();
         foreach (var (name, target) in Targets)
         {
-            Console.WriteLine($"| {name,-30} | {Text(figures[name], culture),12} | {target,8} |");
-            shown.Add(name);
+            if (figures.TryGetValue(name, out var value))
+            {
+                Console.WriteLine($"| {name,-30} | {Text(value, culture),12} | {target,8} |");
+                shown.Add(name);
+            }
         }
 
         foreach (var (name, value) in figures)

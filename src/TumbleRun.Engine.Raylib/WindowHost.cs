@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
@@ -37,7 +38,13 @@ public static class WindowHost
     /// </summary>
     public static int Run(World world, WindowOptions options, GameDriver driver, Action<World>? beforeFrame = null)
     {
-        if (!TryFindDisplay(out var problem) || (OperatingSystem.IsLinux() && !X11Probe.TryOpen(out problem)))
+        if (!TryFindDisplay(out var problem))
+        {
+            return CannotOpen(options, problem);
+        }
+
+        using var probe = OperatingSystem.IsLinux() ? X11Probe.TryOpen(out problem) : null;
+        if (OperatingSystem.IsLinux() && probe is null)
         {
             return CannotOpen(options, problem);
         }
@@ -51,9 +58,15 @@ public static class WindowHost
         }
 
         SetConfigFlags(flags);
+
+        // The sound device opens while the window does; sounds asked for before it is up wait for it.
+        var audio = new OpeningAudioBackend(Task.Factory.StartNew<IAudioBackend?>(
+            () => RaylibAudioBackend.TryCreate(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
         InitWindow(options.Width, options.Height, options.Title);
+        probe?.Dispose();
         if (!IsWindowReady())
         {
+            audio.Dispose();
             return CannotOpen(options, "the window system would not open an OpenGL 3.3 window");
         }
 
@@ -64,11 +77,12 @@ public static class WindowHost
         }
         catch (Exception e) when (e is InvalidOperationException or FileNotFoundException)
         {
+            audio.Dispose();
             CloseWindow();
             return CannotOpen(options, e.Message);
         }
 
-        var session = new WindowSession(world, options, renderer);
+        var session = new WindowSession(world, options, renderer, audio);
         try
         {
             session.Run(driver, beforeFrame);
@@ -76,7 +90,12 @@ public static class WindowHost
         finally
         {
             session.Dispose();
+
+            // The sound device closes while the window does.
+            var closing = new Thread(audio.Dispose);
+            closing.Start();
             CloseWindow();
+            closing.Join();
         }
 
         return 0;

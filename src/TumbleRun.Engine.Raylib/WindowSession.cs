@@ -10,26 +10,28 @@ namespace TumbleRun.Engine.Raylib;
 /// <summary>
 /// The frame loop of an open window: hooks raylib's drawing and sound into the world, hands each
 /// display frame's time to the driver for its ticks, draws the frame between them, and hands the
-/// world back its previous backends at the end.
+/// world back its previous backends at the end (the host closes the sound device it opened).
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
     private readonly World world;
     private readonly WindowOptions options;
     private readonly RaylibRenderBackend renderer;
-    private readonly RaylibAudioBackend? audio;
+    private readonly OpeningAudioBackend audio;
     private readonly IRenderBackend? previousRenderer;
     private readonly IAudioBackend previousAudio;
     private readonly RaylibInput input = new();
     private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
     private FrameLimiter limiter;
+    private bool audioSettled;
 
-    public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer)
+    public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer, OpeningAudioBackend audio)
     {
         this.world = world;
         this.options = options;
         this.renderer = renderer;
+        this.audio = audio;
         pacer = new TickPacer(world);
 
         // Escape is the game's key, not a way to close the window.
@@ -49,15 +51,7 @@ internal sealed class WindowSession : IDisposable
         previousRenderer = world.Rendering.Backend;
         world.Rendering.Backend = renderer;
         previousAudio = world.Audio.Backend;
-        audio = RaylibAudioBackend.TryCreate();
-        if (audio is null)
-        {
-            world.Log.Info("no sound device found; the game plays silently");
-        }
-        else
-        {
-            world.Audio.Backend = audio;
-        }
+        world.Audio.Backend = audio;
     }
 
     /// <summary>Runs display frames until the driver says the run is over or the window is closed.</summary>
@@ -71,6 +65,7 @@ internal sealed class WindowSession : IDisposable
             }
 
             DoRequests();
+            CheckSoundDevice();
 
             Report();
             input.Read(world.Input);
@@ -90,7 +85,11 @@ internal sealed class WindowSession : IDisposable
                 renderer.Redraw();
             }
 
-            limiter.AfterPresent();
+            // The frame that ends the run is not held back: nothing comes after it.
+            if (!driver.ShouldStop)
+            {
+                limiter.AfterPresent();
+            }
         }
 
         SaveScreenshot();
@@ -104,8 +103,23 @@ internal sealed class WindowSession : IDisposable
     {
         world.Rendering.Backend = previousRenderer;
         world.Audio.Backend = previousAudio;
-        audio?.Dispose();
         renderer.Dispose();
+    }
+
+    /// <summary>Once the sound device has opened or turned out missing; without one the world goes back to silence.</summary>
+    private void CheckSoundDevice()
+    {
+        if (audioSettled || !audio.IsSettled)
+        {
+            return;
+        }
+
+        audioSettled = true;
+        if (audio.Device is null)
+        {
+            world.Log.Info("no sound device found; the game plays silently");
+            world.Audio.Backend = previousAudio;
+        }
     }
 
     private void Report()
