@@ -6,6 +6,8 @@ namespace TumbleRun.Bench;
 /// <summary>Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run.</summary>
 public static class Program
 {
+    private const string RenderFlag = "--render";
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowChild.Flag)
@@ -20,10 +22,16 @@ public static class Program
 
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
+        if (args.Length > 0 && args[0] == RenderFlag)
+        {
+            int rounds = 5;
+            bool given = args.Length == 2 && int.TryParse(args[1], CultureInfo.InvariantCulture, out rounds) && rounds > 0;
+            return args.Length == 1 || given ? WindowBench.RenderOnly(WindowChild.MemoryMarkSeconds, rounds) : Usage();
+        }
+
         if (args.Any(a => a is not ("--json" or "--quick")))
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --micro [BenchmarkDotNet arguments]");
-            return 2;
+            return Usage();
         }
 
         var pool = PoolLookupBench.Run();
@@ -51,5 +59,11 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
+        return 2;
     }
 }
