@@ -23,6 +23,9 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
+
+    // Made once: a method group handed on each frame would be a new delegate every frame.
+    private readonly Func<bool> timeIsUp;
     private FrameLimiter limiter;
     private long frames;
 
@@ -32,6 +35,7 @@ internal sealed class WindowSession : IDisposable
         this.options = options;
         this.renderer = renderer;
         pacer = new TickPacer(world);
+        timeIsUp = TimeIsUp;
 
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
@@ -63,7 +67,7 @@ internal sealed class WindowSession : IDisposable
 
     public void Run(WindowHooks hooks)
     {
-        void BeforeTick() => hooks.BeforeTick?.Invoke(world);
+        Action beforeTick = () => hooks.BeforeTick?.Invoke(world);
         while (!ShouldStop())
         {
             if (IsKeyPressed(KeyboardKey.F11))
@@ -77,7 +81,7 @@ internal sealed class WindowSession : IDisposable
             input.Read(world.Input);
             world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
             hooks.BeforeFrame?.Invoke(world);
-            pacer.Advance(GetFrameTime(), TimeIsUp, BeforeTick);
+            pacer.Advance(GetFrameTime(), timeIsUp, beforeTick);
             hooks.Frames = ++frames;
             if (options.ScreenshotPath is { } path && ShouldStop())
             {
