@@ -5,10 +5,12 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run;
-/// --startup runs the start-up measure alone.
+/// --startup, --physics and --render run one measure alone.
 /// </summary>
 public static class Program
 {
+    private const string RenderFlag = "--render";
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WindowChild.Flag)
@@ -29,10 +31,16 @@ public static class Program
 
         bool json = args.Contains("--json");
         bool quick = args.Contains("--quick");
+        if (args.Length > 0 && args[0] == RenderFlag)
+        {
+            int rounds = 5;
+            bool given = args.Length == 2 && int.TryParse(args[1], CultureInfo.InvariantCulture, out rounds) && rounds > 0;
+            return args.Length == 1 || given ? WindowBench.RenderOnly(WindowChild.MemoryMarkSeconds, rounds) : Usage();
+        }
+
         if (args.Any(a => a is not ("--json" or "--quick" or "--startup")))
         {
-            Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --micro [BenchmarkDotNet arguments]");
-            return 2;
+            return Usage();
         }
 
         if (args.Contains("--startup"))
@@ -66,5 +74,11 @@ public static class Program
         {
             Table.Print(figures, CultureInfo.InvariantCulture);
         }
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
+        return 2;
     }
 }

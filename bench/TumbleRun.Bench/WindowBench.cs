@@ -57,6 +57,50 @@ public static class WindowBench
         }
     }
 
+    /// <summary>
+    /// The render measure alone: the game and the lean loop in turn for this many rounds, one line a
+    /// round and the medians; for checking a change to the frame without the whole table.
+    /// </summary>
+    public static int RenderOnly(double seconds, int rounds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("the render measure needs a display");
+            return 1;
+        }
+
+        string dump = Path.Combine(Path.GetTempPath(), $"tumblerun-bench-frames-{Environment.ProcessId}.bin");
+        try
+        {
+            var ratios = new List<double>();
+            for (int round = 0; round < rounds; round++)
+            {
+                var game = Child("game", seconds, dump);
+                var lean = game is not null && File.Exists(dump) ? Child("lean", seconds, dump) : null;
+                if (game is null || lean is null)
+                {
+                    return 1;
+                }
+
+                double ratio = game["p50"] / lean["p50"];
+                ratios.Add(ratio);
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"round {round + 1}: render_ms_p50 {game["p50"]:F3}  lean_ms_p50 {lean["p50"]:F3}  render_vs_lean {ratio:F2}  memory_vs_lean {game["working_set_mb"] / lean["working_set_mb"]:F2}  items {game["items"]}"));
+            }
+
+            ratios.Sort();
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"render_vs_lean median {ratios[ratios.Count / 2]:F2}, range {ratios[0]:F2}-{ratios[^1]:F2} over {rounds} rounds"));
+            return 0;
+        }
+        finally
+        {
+            File.Delete(dump);
+        }
+    }
+
     private static Percentiles Stats(List<Dictionary<string, double>> rounds) =>
         new(Median(rounds, "p50"), Median(rounds, "p99"), double.NaN, (int)rounds.Sum(r => r["frames"]));
 

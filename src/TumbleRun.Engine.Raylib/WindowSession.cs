@@ -23,6 +23,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
+
     private FrameLimiter limiter;
     private bool audioSettled;
 

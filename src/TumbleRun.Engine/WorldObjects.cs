@@ -157,7 +157,7 @@ public sealed partial class World
     {
         pendingStarts.EnsureCapacity(census.Scripts);
         Dispatch.Reserve(census.Scripts);
-        Physics.Reserve(census.Colliders);
+        Physics.Reserve(census.Colliders, census.Bodies);
         Rendering.Reserve(census.ShapeParts, census.UiGraphics);
     }
 

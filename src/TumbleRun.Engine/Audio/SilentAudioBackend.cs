@@ -13,7 +13,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     private const double EndSlack = 1e-6;
 
     private readonly List<SilentVoice> voices = [];
-    private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
+    // Sized for every clip a game has, so the first play of one mid-run grows nothing.
+    private readonly Dictionary<string, int> playCounts = new(RecentCapacity, StringComparer.Ordinal);
     private readonly RecentNames recent = new(RecentCapacity);
     private float masterVolume = 1f;
     private int lastId;

@@ -103,10 +103,11 @@ public sealed partial class PhysicsWorld
         contacts.Deliver();
     }
 
-    /// <summary>Room for this many live colliders and their contacts, so waking one does not grow a list.</summary>
-    internal void Reserve(int colliders)
+    /// <summary>Room for this many live colliders and bodies and their contacts, so waking one does not grow a list.</summary>
+    internal void Reserve(int colliders, int bodyCount)
     {
         live.EnsureCapacity(colliders);
+        bodies.EnsureCapacity(bodyCount);
         noted.EnsureCapacity(colliders);
         bodied.EnsureCapacity(colliders);
         unresolved.EnsureCapacity(colliders);
@@ -138,6 +139,23 @@ public sealed partial class PhysicsWorld
         SetBody(collider, null);
     }
 
+    /// <summary>
+    /// List.Remove without its equality comparer, which the runtime makes at the first call for a type:
+    /// that first call fell in the middle of a run.
+    /// </summary>
+    internal static void RemoveByReference<T>(List<T> list, T item)
+        where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
     internal void AddBody(RigidBody body)
     {
         bodies.Add(body);
@@ -146,7 +164,8 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(RigidBody body)
     {
-        bodies.Remove(body);
+        RemoveByReference(bodies, body);
+
         bodyEpoch++;
     }
 

@@ -96,7 +96,7 @@ internal sealed class UniformGrid
         collider.Binned = false;
         if (collider.InLarge)
         {
-            Large.Remove(collider);
+            PhysicsWorld.RemoveByReference(Large, collider);
             return;
         }
 

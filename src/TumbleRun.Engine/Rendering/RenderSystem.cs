@@ -21,6 +21,8 @@ public sealed class RenderSystem
     private readonly List<DrawKey> opaqueKeys = [];
     private readonly List<DrawKey> transparentKeys = [];
     private readonly TickPoses poses = new();
+    private readonly int[] opaqueByShape = new int[Enum.GetValues<ShapeKind>().Length];
+    private bool opaqueQueuesMixed;
     private long tick;
     private float blend = 1f;
 
@@ -139,6 +141,8 @@ public sealed class RenderSystem
         unsorted.Clear();
         opaqueKeys.Clear();
         transparentKeys.Clear();
+        Array.Clear(opaqueByShape);
+        opaqueQueuesMixed = false;
         var view = frame.Camera;
         var frustum = new ViewFrustum(view, Vector3.Transform(Vector3.UnitX, turn), camera.HalfHeightSlope, camera.Aspect);
         for (int r = 0; r < renderers.Count; r++)
@@ -150,16 +154,23 @@ public sealed class RenderSystem
             }
         }
 
-        var opaque = CollectionsMarshal.AsSpan(opaqueKeys);
-        opaque.Sort(DrawOrder.Opaque);
-        var transparent = CollectionsMarshal.AsSpan(transparentKeys);
-        transparent.Sort(DrawOrder.Transparent);
         var items = frame.Items;
-        foreach (ref readonly var key in opaque)
+        if (opaqueQueuesMixed)
         {
-            items.Add(unsorted[key.Index]);
+            var opaque = CollectionsMarshal.AsSpan(opaqueKeys);
+            opaque.Sort(DrawOrder.Opaque);
+            foreach (ref readonly var key in opaque)
+            {
+                items.Add(unsorted[key.Index]);
+            }
+        }
+        else
+        {
+            PlaceOpaqueByShape(items);
         }
 
+        var transparent = CollectionsMarshal.AsSpan(transparentKeys);
+        transparent.Sort(DrawOrder.Transparent);
         foreach (ref readonly var key in transparent)
         {
             items.Add(unsorted[key.Index]);
@@ -203,8 +214,43 @@ public sealed class RenderSystem
             }
             else
             {
+                NoteOpaque(key);
                 opaqueKeys.Add(key);
             }
+        }
+    }
+
+    private void NoteOpaque(in DrawKey key)
+    {
+        if ((opaqueKeys.Count > 0 && key.Queue != opaqueKeys[0].Queue) || (uint)key.Shape >= (uint)opaqueByShape.Length)
+        {
+            opaqueQueuesMixed = true;
+            return;
+        }
+
+        opaqueByShape[(int)key.Shape]++;
+    }
+
+    /// <summary>
+    /// Opaque shapes all in one queue (every frame of the run scene) go in shape order by counting,
+    /// each shape's in the order they were collected: the opaque sort's order without its compares.
+    /// </summary>
+    private void PlaceOpaqueByShape(List<DrawItem> items)
+    {
+        Span<int> next = stackalloc int[opaqueByShape.Length];
+        int total = 0;
+        for (int s = 0; s < opaqueByShape.Length; s++)
+        {
+            next[s] = total;
+            total += opaqueByShape[s];
+        }
+
+        CollectionsMarshal.SetCount(items, total);
+        var placed = CollectionsMarshal.AsSpan(items);
+        var collected = CollectionsMarshal.AsSpan(unsorted);
+        foreach (ref readonly var key in CollectionsMarshal.AsSpan(opaqueKeys))
+        {
+            placed[next[(int)key.Shape]++] = collected[key.Index];
         }
     }
 

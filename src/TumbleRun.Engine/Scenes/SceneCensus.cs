@@ -17,6 +17,8 @@ internal struct SceneCensus
 
     public int Colliders;
 
+    public int Bodies;
+
     public int Scripts;
 
     public int UiGraphics;
@@ -50,6 +52,9 @@ internal struct SceneCensus
                     break;
                 case Collider:
                     Colliders++;
+                    break;
+                case RigidBody:
+                    Bodies++;
                     break;
                 case Script:
                     Scripts++;

@@ -27,6 +27,9 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>Room for this many children, so one put under this transform mid-run grows no list.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Bumped on every change of this transform's world placement (directly or through a parent).</summary>
     public int Version { get; private set; }
 

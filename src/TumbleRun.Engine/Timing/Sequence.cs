@@ -11,6 +11,11 @@ public sealed class Sequence
 {
     internal Sequence(Script owner, IEnumerator<Wait> routine) => Reuse(owner, routine);
 
+    /// <summary>A spare, stopped, for the runner's stock.</summary>
+    internal Sequence()
+    {
+    }
+
     public Script Owner { get; private set; } = null!;
 
     public bool IsRunning { get; private set; }

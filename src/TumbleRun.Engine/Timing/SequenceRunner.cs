@@ -8,11 +8,22 @@ public sealed class SequenceRunner
     // Summed frame steps drift a little from exact decimal seconds; a wait never ends early by more.
     private const double Tolerance = 1e-5;
 
-    private readonly World world;
-    private readonly List<Sequence> running = [];
-    private readonly Stack<Sequence> spare = new();
+    // Sequences running at once, about: the stock is made up front, so a scene's first death or
+    // countdown, running more of them side by side than ever before, makes no new ones mid-run.
+    private const int Stock = 32;
 
-    internal SequenceRunner(World world) => this.world = world;
+    private readonly World world;
+    private readonly List<Sequence> running = new(Stock);
+    private readonly Stack<Sequence> spare = new(Stock);
+
+    internal SequenceRunner(World world)
+    {
+        this.world = world;
+        for (int i = 0; i < Stock; i++)
+        {
+            spare.Push(new Sequence());
+        }
+    }
 
     public int Count => running.Count;
 

@@ -25,7 +25,8 @@ public sealed partial class UiSystem
         return rows != 0 ? rows : ra.X.CompareTo(rb.X);
     };
 
-    private readonly List<SceneObject> focusTargets = [];
+    // Room for a screenful of buttons: the first panel of a new world grew the list in the middle of a run.
+    private readonly List<SceneObject> focusTargets = new(16);
     private SceneObject? focusRing;
 
     /// <summary>The focused button's object, or null.</summary>

@@ -15,7 +15,8 @@ internal sealed class RoadReader
     private const float PropReachAlong = 0.75f;
     private const float Lift = 0.3f;
 
-    private readonly List<Collider> found = [];
+    // Room for a crowded tile from the start: the list grew at the first one, in the middle of a run.
+    private readonly List<Collider> found = new(32);
 
     /// <summary>What the tile at lane x, row z holds; worth is how much a reward there is worth.</summary>
     public Cell Read(World world, float x, float y, float z, out float worth)

@@ -17,6 +17,8 @@ public sealed partial class heroContrl : Script
     /// <summary>Deaths since the process started; never reset.</summary>
     public static int GameNum;
 
+    private const int ShieldRoom = 4;
+
     public Transform hero = null!;
 
     public bool isLeft;
@@ -101,6 +103,9 @@ public sealed partial class heroContrl : Script
         ownSpeed = speed;
         hero = Transform;
         instance = this;
+
+        // The shield rides under the hero: room for it now rather than at the run's first shield.
+        hero.ReserveChildren(ShieldRoom);
         heroRigid = Object.RequireComponent<RigidBody>();
     }
 

@@ -41,12 +41,7 @@ public sealed partial class heroContrl
     }
 
     /// <summary>The place of death is where the fall began, not where the hero ends up.</summary>
-    public IEnumerator<Wait> waitDie(float waitime)
-    {
-        diePos = hero.Position;
-        yield return Wait.ForSeconds(waitime);
-        die();
-    }
+    public IEnumerator<Wait> waitDie(float waitime) => Restarted(fallRoutine, waitime);
 
     public void die()
     {
@@ -74,7 +69,11 @@ public sealed partial class heroContrl
     }
 
     /// <summary>The run's last death: no revive offer, straight to the lost menu; the coins not banked yet are banked now.</summary>
-    public IEnumerator<Wait> dieTiwce(float waitime)
+    public IEnumerator<Wait> dieTiwce(float waitime) => Restarted(finalDeathRoutine, waitime);
+
+    private void BeginFall() => diePos = hero.Position;
+
+    private void BeginFinalDeath()
     {
         var manager = GameManger.instace;
         spawnObject.instance.CreatFx("HeroDieExplosion", hero);
@@ -82,7 +81,6 @@ public sealed partial class heroContrl
         manager.bankCoin();
         Object.SetActive(false);
         UImain.instance.activeUI(1, true);
-        yield return Wait.ForSeconds(waitime);
     }
 
     /// <summary>Keeps the best distance ever run; an equal one leaves it alone.</summary>

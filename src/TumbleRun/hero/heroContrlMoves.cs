@@ -41,6 +41,8 @@ public sealed partial class heroContrl
         forwardRoll = new HeroRoll(this, Vector3.UnitX, countsMetre: true);
         leftRoll = new HeroRoll(this, Vector3.UnitZ, countsMetre: false);
         rightRoll = new HeroRoll(this, -Vector3.UnitZ, countsMetre: false);
+        fallRoutine = new HeroDelay(BeginFall, die);
+        finalDeathRoutine = new HeroDelay(BeginFinalDeath, null);
     }
 
     /// <summary>Starts at most one move per physics step: a left request first, then forward, then right.</summary>

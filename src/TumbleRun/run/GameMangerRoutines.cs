@@ -11,42 +11,42 @@ namespace TumbleRun.Run;
 /// allocate nothing. One still running when it is asked for again (nothing stopped it) gets a new
 /// object for that start instead, as two countdowns may then run side by side.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The routines are restarted, never disposed; their disposal holds nothing.")]
 public sealed partial class GameManger
 {
+    // Made with the manager, at the scene's load, so even a run's first death allocates nothing.
     [NotCopied]
-    private Countdown? countdownRoutine;
-
-    [NotCopied]
-    private MenuDelay? menuDelayRoutine;
+    private readonly Countdown countdownRoutine;
 
     [NotCopied]
-    private DeathCountdownRoutine? deathRoutine;
+    private readonly MenuDelay menuDelayRoutine;
 
-    private Countdown CountDownShow(float seconds)
+    [NotCopied]
+    private readonly DeathCountdownRoutine deathRoutine;
+
+    public GameManger()
     {
-        countdownRoutine ??= new Countdown(this);
-        return (countdownRoutine.Running ? new Countdown(this) : countdownRoutine).Begin(seconds);
+        countdownRoutine = new Countdown(this);
+        menuDelayRoutine = new MenuDelay(this);
+        deathRoutine = new DeathCountdownRoutine(this);
     }
 
-    private MenuDelay WaitToShowMenu()
-    {
-        menuDelayRoutine ??= new MenuDelay(this);
-        return (menuDelayRoutine.Running ? new MenuDelay(this) : menuDelayRoutine).Begin();
-    }
+    private Countdown CountDownShow(float seconds) =>
+        (countdownRoutine.Running ? new Countdown(this) : countdownRoutine).Begin(seconds);
 
-    private DeathCountdownRoutine DeathCountDown()
-    {
-        deathRoutine ??= new DeathCountdownRoutine(this);
-        return (deathRoutine.Running ? new DeathCountdownRoutine(this) : deathRoutine).Begin();
-    }
+    private MenuDelay WaitToShowMenu() =>
+        (menuDelayRoutine.Running ? new MenuDelay(this) : menuDelayRoutine).Begin();
+
+    private DeathCountdownRoutine DeathCountDown() =>
+        (deathRoutine.Running ? new DeathCountdownRoutine(this) : deathRoutine).Begin();
 
     /// <summary>Stops every sequence of the manager, its routines included.</summary>
     private void StopRoutines()
     {
         StopAllSequences();
-        countdownRoutine?.Abandon();
-        menuDelayRoutine?.Abandon();
-        deathRoutine?.Abandon();
+        countdownRoutine.Abandon();
+        menuDelayRoutine.Abandon();
+        deathRoutine.Abandon();
     }
 
     /// <summary>A routine that runs one step a frame until it says it is done.</summary>

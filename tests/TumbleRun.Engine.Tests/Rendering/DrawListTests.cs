@@ -41,6 +41,29 @@ public class DrawListTests
         Assert.Equal(7, world.Rendering.LastDrawItemCount);
     }
 
+    [Fact]
+    public void Opaque_shapes_of_one_queue_come_by_shape_each_in_the_order_their_renderers_went_live()
+    {
+        var solid = new Material("solid", new Color(10, 10, 10));
+        var glass = new Material("glass", new Color(30, 30, 30, 128));
+        Put(ShapeKind.Cone, solid, 1);
+        Put(ShapeKind.Cube, solid, 9);
+        Put(ShapeKind.Sphere, solid, 3);
+        Put(ShapeKind.Cube, glass, 8);
+        Put(ShapeKind.Cube, solid, 2);
+        Put(ShapeKind.Plane, solid, 4);
+        Put(ShapeKind.Cone, solid, 7);
+        Put(ShapeKind.Cylinder, solid, 6);
+        Put(ShapeKind.Cube, solid, 5);
+
+        world.Step();
+
+        Assert.Equal(
+            ["solid Cube 9", "solid Cube 2", "solid Cube 5", "solid Sphere 3", "solid Cylinder 6", "solid Cone 1", "solid Cone 7",
+                "solid Plane 4", "glass Cube 8"],
+            backend.Items.Select(Describe));
+    }
+
     [Theory]
     [InlineData(0, 0, 10, true)]
     [InlineData(0, 0, -10, false)]

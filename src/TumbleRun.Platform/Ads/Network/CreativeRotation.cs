@@ -27,5 +27,19 @@ internal sealed class CreativeRotation
     }
 
     /// <summary>The advertiser after this one, for a banner that slides on.</summary>
-    public static Creative After(Creative creative) => All[(Array.IndexOf(All, creative) + 1) % All.Length];
+    public static Creative After(Creative creative) => All[(IndexOf(creative) + 1) % All.Length];
+
+    // By reference: Array.IndexOf makes the record's default comparer at its first use, mid-run.
+    private static int IndexOf(Creative creative)
+    {
+        for (int i = 0; i < All.Length; i++)
+        {
+            if (ReferenceEquals(All[i], creative))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
