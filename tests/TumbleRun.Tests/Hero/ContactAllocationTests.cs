@@ -111,16 +111,7 @@ public class ContactAllocationTests
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Seconds(1.4f);
-        if (byCoins)
-        {
-            run.Manager.spend200Glive();
-            run.Seconds(2f);
-        }
-        else
-        {
-            run.Manager.seeAdReset();
-            run.Seconds(4.5f);
-        }
+        run.ReviveThroughCountdown(byCoins);
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(run.Hero.Object.ActiveSelf);

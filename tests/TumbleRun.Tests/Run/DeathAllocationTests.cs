@@ -70,16 +70,7 @@ public class DeathAllocationTests
 
         before = GC.GetAllocatedBytesForCurrentThread();
         run.Seconds(1.5f);
-        if (byCoins)
-        {
-            run.Manager.spend200Glive();
-            run.Seconds(2f);
-        }
-        else
-        {
-            run.Manager.seeAdReset();
-            run.Seconds(4.5f);
-        }
+        run.ReviveThroughCountdown(byCoins);
 
         allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.False(run.Manager.isOver);

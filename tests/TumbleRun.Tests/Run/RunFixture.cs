@@ -66,6 +66,24 @@ public sealed class RunFixture : GameFixture
         FramesUntil(() => World.Find("adRewardVideo") is null, 10);
     }
 
+    /// <summary>
+    /// Takes the revive on offer, 200 coins or a rewarded video's reward, and runs through its
+    /// countdown (the coin revive counts 1.5 s, the video's 4 s).
+    /// </summary>
+    public void ReviveThroughCountdown(bool byCoins)
+    {
+        if (byCoins)
+        {
+            Manager.spend200Glive();
+            Seconds(2f);
+        }
+        else
+        {
+            Manager.seeAdReset();
+            Seconds(4.5f);
+        }
+    }
+
     /// <summary>Runs through the start countdown: the hero is free to move from the next physics step.</summary>
     public void Release() => FramesUntil(() => !Manager.isOver);
 
