@@ -72,8 +72,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// A sky that pales to the fog colour at the horizon, and fog colour below it: where the track ends
-    /// in complete fog there is no edge to see, so a section appearing there cannot be seen appearing.
+    /// A sky that pales to the fog colour at the horizon, and fog colour below it: where the ground ends
+    /// in complete fog there is no edge to see, so scenery appearing there cannot be seen appearing.
     /// </summary>
     private static void DrawSky(RenderFrame frame)
     {

@@ -40,7 +40,7 @@ internal struct GridBucket
             return false;
         }
 
-        // An empty bucket keeps no array: far cells the hero has left behind hand theirs on.
+        // An empty bucket keeps no array: far cells a moving body has left behind hand theirs on.
         arrays.Return(items, 0);
         Items = null;
         return true;

@@ -37,8 +37,8 @@ public sealed partial class PhysicsWorld
 
         if (maxDistance <= ShortRay)
         {
-            // A short ray (the hero's, a unit or two) covers a cell or two: looking at them all costs less
-            // than setting up the walk, and every collider the walk would meet lies in them.
+            // A short ray (a unit or two, the common probe) covers a cell or two: looking at them all
+            // costs less than setting up the walk, and every collider the walk would meet lies in them.
             var end = origin + (heading * maxDistance);
             var cells = grid.CellsOf(new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end)), 0f).Intersect(grid.Occupied);
             if (!cells.IsEmpty)

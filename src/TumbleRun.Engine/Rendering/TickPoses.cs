@@ -9,7 +9,7 @@ namespace TumbleRun.Engine.Rendering;
 /// </summary>
 internal sealed class TickPoses
 {
-    /// <summary>A jump longer than this within one tick is a placement (a pooled object set down, a revive), drawn where it landed.</summary>
+    /// <summary>A jump longer than this within one tick is a placement (a pooled object set down, a body put back), drawn where it landed.</summary>
     public const float TeleportDistance = 2f;
 
     private Matrix4x4[] starts = new Matrix4x4[64];
