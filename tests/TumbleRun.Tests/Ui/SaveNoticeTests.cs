@@ -3,7 +3,7 @@ using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Ui;
 
-namespace TumbleRun.Tests.Reliability;
+namespace TumbleRun.Tests.Ui;
 
 public class SaveNoticeTests
 {
