@@ -180,11 +180,9 @@ public sealed class RenderSystem
     private void CollectParts(MeshRenderer renderer, in ViewFrustum frustum, Vector3 eye)
     {
         var materials = renderer.SharedMaterials;
-        var parts = renderer.Parts;
         var objectMatrix = poses.Place(renderer.Slot, renderer.Transform.LocalToWorld, tick, blend);
-        for (int p = 0; p < parts.Count; p++)
+        foreach (ref readonly var part in CollectionsMarshal.AsSpan(renderer.Parts))
         {
-            var part = parts[p];
             if ((uint)part.MaterialIndex >= (uint)materials.Length || materials[part.MaterialIndex] is not { } material)
             {
                 continue;
