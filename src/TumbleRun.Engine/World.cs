@@ -84,6 +84,9 @@ public sealed partial class World
     /// <summary>Adds a subsystem that runs once a frame, before the per-frame handlers.</summary>
     public void AddService(IFrameService service) => services.Add(service);
 
+    /// <summary>The frame services in the order they run, for a kind that has more than one.</summary>
+    public IReadOnlyList<IFrameService> Services => services;
+
     public T? GetService<T>()
         where T : class, IFrameService
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
@@ -16,9 +15,6 @@ namespace TumbleRun.Ui;
 public sealed class ScreenNotice : IFrameService
 {
     public const string SaveLine = "Progress cannot be saved: coins and heroes last only until you quit";
-
-    // Each world's notices by cause, so the game and its tests find the one a cause shows on.
-    private static readonly ConditionalWeakTable<World, Dictionary<NoticeCause, ScreenNotice>> Made = [];
 
     private readonly SceneObject panel;
     private readonly UiText text;
@@ -38,7 +34,6 @@ public sealed class ScreenNotice : IFrameService
         text = UiParts.Text(panel, look.Name + "Text", UiPlace.Centred(look.Place.Size.X, look.Place.Size.Y), string.Empty, look.FontSize, Color.White);
         panel.SetActive(false);
         world.AddService(this);
-        Made.GetOrCreateValue(world)[cause] = this;
     }
 
     public NoticeCause Cause { get; }
@@ -65,8 +60,18 @@ public sealed class ScreenNotice : IFrameService
     public static ScreenNotice ForSound(World world) => new(world, NoticeCause.Sound);
 
     /// <summary>The world's notice for a cause, once it has been made.</summary>
-    public static ScreenNotice? Of(World world, NoticeCause cause) =>
-        Made.TryGetValue(world, out var notices) && notices.TryGetValue(cause, out var notice) ? notice : null;
+    public static ScreenNotice? Of(World world, NoticeCause cause)
+    {
+        foreach (var service in world.Services)
+        {
+            if (service is ScreenNotice notice && notice.Cause == cause)
+            {
+                return notice;
+            }
+        }
+
+        return null;
+    }
 
     public void Show(string line)
     {
