@@ -47,12 +47,17 @@ public sealed class SequenceRunner
         Advance(sequence);
     }
 
+    /// <summary>
+    /// Ends a sequence, finished or stopped, and disposes its routine as a foreach would: a routine
+    /// object the game keeps and restarts learns there that it is free again.
+    /// </summary>
     internal void Stop(Sequence sequence)
     {
         if (sequence.IsRunning)
         {
             sequence.Cancel();
             sequence.Owner.SequenceCount--;
+            sequence.Routine.Dispose();
         }
     }
 

@@ -52,12 +52,8 @@ internal sealed class HeroDelay(Action first, Action? then) : IEnumerator<Wait>
         }
     }
 
-    /// <summary>Its sequence was stopped: it will not be resumed.</summary>
-    public void Abandon() => state = Done;
-
     public void Reset() => state = NotStarted;
 
-    public void Dispose()
-    {
-    }
+    /// <summary>Its sequence ended or was stopped (switching the hero off stops it): free for a restart.</summary>
+    public void Dispose() => state = Done;
 }

@@ -61,11 +61,11 @@ public sealed partial class GameManger
     /// <summary>Revive after a rewarded video: no price and no limit on revives.</summary>
     public void seeAdReset() => Revive(AdReviveCountdown);
 
-    public void StopAllCroti() => StopRoutines();
+    public void StopAllCroti() => StopAllSequences();
 
     private void Revive(float countdown)
     {
-        StopRoutines();
+        StopAllSequences();
         UImain.instance.activeUI(0, false);
         UImain.instance.activeUI(1, false);
         StartSequence(CountDownShow(countdown));

@@ -11,7 +11,7 @@ namespace TumbleRun.Run;
 /// allocate nothing. One still running when it is asked for again (nothing stopped it) gets a new
 /// object for that start instead, as two countdowns may then run side by side.
 /// </summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The routines are restarted, never disposed; their disposal holds nothing.")]
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The sequence runner disposes a routine when its sequence ends, which only frees it for a restart.")]
 public sealed partial class GameManger
 {
     // Made with the manager, at the scene's load, so even a run's first death allocates nothing.
@@ -40,15 +40,6 @@ public sealed partial class GameManger
     private DeathCountdownRoutine DeathCountDown() =>
         (deathRoutine.Running ? new DeathCountdownRoutine(this) : deathRoutine).Begin();
 
-    /// <summary>Stops every sequence of the manager, its routines included.</summary>
-    private void StopRoutines()
-    {
-        StopAllSequences();
-        countdownRoutine.Abandon();
-        menuDelayRoutine.Abandon();
-        deathRoutine.Abandon();
-    }
-
     /// <summary>A routine that runs one step a frame until it says it is done.</summary>
     private abstract class Routine(GameManger owner) : IEnumerator<Wait>
     {
@@ -73,13 +64,10 @@ public sealed partial class GameManger
             return Running;
         }
 
-        public void Abandon() => Running = false;
+        public void Reset() => Running = false;
 
-        public void Reset() => Abandon();
-
-        public void Dispose()
-        {
-        }
+        /// <summary>Its sequence ended or was stopped: free for a restart.</summary>
+        public void Dispose() => Running = false;
 
         protected void Restart()
         {

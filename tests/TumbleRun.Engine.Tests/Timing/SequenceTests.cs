@@ -192,4 +192,55 @@ public partial class SequenceTests
         world.Step();
         Assert.Equal(["step0", "step0", "stopped"], journal);
     }
+    private sealed class CountsDisposals : IEnumerator<Wait>
+    {
+        public int Disposed { get; private set; }
+
+        public Wait Current => Wait.NextFrame;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext() => true;
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose() => Disposed++;
+    }
+
+    /// <summary>A routine object kept for restarts learns once that its sequence is over, however it ended.</summary>
+    [Theory]
+    [InlineData("stopped")]
+    [InlineData("all stopped")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_stopped_sequence_disposes_its_routine_once(string how)
+    {
+        var (world, host) = Make();
+        var routine = new CountsDisposals();
+        var sequence = host.StartSequence(routine);
+        world.Step();
+        Assert.Equal(0, routine.Disposed);
+
+        switch (how)
+        {
+            case "stopped":
+                host.StopSequence(sequence);
+                break;
+            case "all stopped":
+                host.StopAllSequences();
+                break;
+            case "switched off":
+                host.Object.SetActive(false);
+                break;
+            case "destroyed":
+                world.Destroy(host.Object);
+                break;
+        }
+
+        world.Step();
+        host.StopSequence(sequence);
+        Assert.Equal(1, routine.Disposed);
+    }
 }
