@@ -3,14 +3,15 @@ using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Engine.UI;
+using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.Ui;
 
 /// <summary>
 /// A short line over every scene, on a canvas of its own kept across loads, that goes away after a few
 /// seconds of real time: a sound key's change at the top ("Volume 6/10", "Sound off (M)"), or, once per
-/// game and on its own, that progress is not being saved. It counts held ticks too, so it also goes away
-/// while a full-screen ad holds the game.
+/// game and on its own, that progress is not being saved. It counts held ticks too, but not while an ad
+/// covers the window (the launch splash, a video), so its seconds are seconds the player can read it.
 /// </summary>
 public sealed class ScreenNotice : IFrameService
 {
@@ -88,7 +89,19 @@ public sealed class ScreenNotice : IFrameService
             Show(SaveLine);
         }
 
-        if (!panel.ActiveSelf)
+        if (left <= 0f)
+        {
+            return;
+        }
+
+        // Under an ad that covers the window the line would run out unread: it waits, hidden, for the ad to go.
+        bool covered = world.GetService<SimulatedAdNetwork>() is { CoversScreen: true };
+        if (panel.ActiveSelf == covered)
+        {
+            panel.SetActive(!covered);
+        }
+
+        if (covered)
         {
             return;
         }

@@ -59,7 +59,7 @@ public class ScreenNoticeTests
         Assert.True(notice.IsShown);
         Assert.Equal(new ScreenRect(x, y, w, h), notice.ScreenRect);
 
-        // A scene load keeps it, and a full-screen ad holding the game does not stop its clock.
+        // A scene load keeps it, and a hold that covers nothing does not stop its clock.
         world.Scenes.Load(SceneIndex.StartScreen);
         Frames(world, (ticks / 2) - 2);
         Assert.True(notice.IsShown);
@@ -74,6 +74,43 @@ public class ScreenNoticeTests
         hold.Holding = false;
         Frames(world, 600);
         Assert.False(notice.IsShown);
+    }
+
+    /// <summary>
+    /// A second copy of the game starts under the launch splash: its warning waits for the splash to
+    /// go, then stays its six seconds where the player can read it.
+    /// </summary>
+    [Fact]
+    public void The_save_notice_waits_out_the_launch_splash_then_stays_six_seconds()
+    {
+        var options = new GameOptions { Scene = 0, Headless = true, Ads = AdNetworkMode.Fill };
+        var settings = new MemoryStoredSettings { SaveProblem = "another TumbleRun is saving into /data" };
+        var world = GameBoot.CreateWorld(options, settings, new MemoryLogSink());
+        world.FailOnHandlerError = true;
+        GameBoot.Start(world, options);
+        var notice = ScreenNotice.Of(world, NoticeCause.Saving)!;
+        var network = SimulatedAdNetwork.Of(world);
+
+        // Up to the splash's end, then twenty seconds of the start screen.
+        int covered = 0;
+        int shown = 0;
+        for (int i = 0, after = 0; i < 60 * 50 && after < 60 * 20; i++)
+        {
+            world.Step();
+            shown += notice.IsShown ? 1 : 0;
+            if (network.CoversScreen)
+            {
+                covered++;
+                Assert.False(notice.IsShown);
+            }
+            else if (covered > 0)
+            {
+                after++;
+            }
+        }
+
+        Assert.InRange(covered, 60, 60 * 30);
+        Assert.InRange(shown, 359, 361);
     }
 
     [Fact]

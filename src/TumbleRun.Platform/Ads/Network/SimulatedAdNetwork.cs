@@ -89,6 +89,23 @@ public sealed class SimulatedAdNetwork : IFrameService
         }
     }
 
+    /// <summary>An ad over the whole window (a splash, an interstitial, a video): what lies beneath cannot be read.</summary>
+    public bool CoversScreen
+    {
+        get
+        {
+            for (int i = 0; i < displays.Count; i++)
+            {
+                if (displays[i] is SplashDisplay or InterstitialDisplay or RewardVideoDisplay or FullScreenVideoDisplay)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public bool RunsWhileHeld => true;
 
     public void Update(World world)
