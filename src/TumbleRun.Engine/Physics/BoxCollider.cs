@@ -18,29 +18,31 @@ public sealed partial class BoxCollider : Collider
         }
     }
 
-    // The last shape built and the turn it was built for: a box that only moved keeps its axes.
-    [NotCopied]
-    private ColliderShape built;
-
+    // The turn the live shape was built for: a box that only moved keeps its axes.
     [NotCopied]
     private Quaternion builtTurn;
-
-    [NotCopied]
-    private bool hasBuilt;
 
     internal override ColliderShape BuildShape()
     {
         var transform = Transform;
-        var half = Vector3.Abs(size * transform.LossyScale) * 0.5f;
+        return ColliderShape.Box(transform.TransformPoint(Center), transform.Rotation, HalfSize(transform));
+    }
+
+    internal override void RefreshShape(ref ColliderShape shape, bool rebuild)
+    {
+        var transform = Transform;
+        var half = HalfSize(transform);
         var center = transform.TransformPoint(Center);
         var turn = transform.Rotation;
-        if (turn == builtTurn && half == built.HalfSize && hasBuilt)
+        if (!rebuild && turn == builtTurn && half == shape.HalfSize)
         {
-            return built = built.MovedTo(center);
+            shape.MoveTo(center);
+            return;
         }
 
         builtTurn = turn;
-        hasBuilt = true;
-        return built = ColliderShape.Box(center, turn, half);
+        shape = ColliderShape.Box(center, turn, half);
     }
+
+    private Vector3 HalfSize(Transform transform) => Vector3.Abs(size * transform.LossyScale) * 0.5f;
 }

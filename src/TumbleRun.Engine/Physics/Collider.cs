@@ -66,7 +66,7 @@ public abstract partial class Collider : Component
     }
 
     /// <summary>The world-space box around the shape as the object stands now.</summary>
-    public Aabb Bounds => BuildShape().Bounds;
+    public Aabb Bounds => LiveId != 0 && !ShapeIsStale ? Shape.Bounds : BuildShape().Bounds;
 
     /// <summary>The rigid body on this object or its nearest ancestor that has one.</summary>
     public RigidBody? AttachedBody
@@ -86,13 +86,18 @@ public abstract partial class Collider : Component
         }
     }
 
+    /// <summary>The shape as the object stands now, built afresh.</summary>
     internal abstract ColliderShape BuildShape();
+
+    /// <summary>Brings the cached shape up to date in place; <paramref name="rebuild"/> when it holds nothing yet.</summary>
+    internal virtual void RefreshShape(ref ColliderShape shape, bool rebuild) => shape = BuildShape();
 
     /// <summary>Rebuilds the cached world shape from the transform and settings.</summary>
     internal void RefreshShape()
     {
+        bool rebuild = placement is null;
         placement = Transform;
-        Shape = BuildShape();
+        RefreshShape(ref Shape, rebuild);
         ShapeVersion = placement.Version;
         SettingsDirty = false;
     }

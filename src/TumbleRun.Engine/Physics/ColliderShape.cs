@@ -6,7 +6,7 @@ namespace TumbleRun.Engine.Physics;
 /// A collider's shape placed in the world: an oriented box (centre, unit axes, half sizes) or a sphere.
 /// Cached per collider and rebuilt only when its transform or settings change.
 /// </summary>
-internal readonly struct ColliderShape
+internal struct ColliderShape
 {
     private ColliderShape(bool isSphere, Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 halfSize, float radius, Vector3 reach)
     {
@@ -22,28 +22,28 @@ internal readonly struct ColliderShape
         Bounds = Aabb.FromCenter(center, reach);
     }
 
-    public bool IsSphere { get; }
+    public readonly bool IsSphere { get; }
 
     /// <summary>A box whose axes are exactly the world's: its bounds are the box itself.</summary>
-    public bool IsAligned { get; }
+    public readonly bool IsAligned { get; }
 
-    public Vector3 Center { get; }
+    public Vector3 Center { readonly get; private set; }
 
-    public Vector3 AxisX { get; }
+    public readonly Vector3 AxisX { get; }
 
-    public Vector3 AxisY { get; }
+    public readonly Vector3 AxisY { get; }
 
-    public Vector3 AxisZ { get; }
+    public readonly Vector3 AxisZ { get; }
 
     /// <summary>Half the box's size along each of its own axes.</summary>
-    public Vector3 HalfSize { get; }
+    public readonly Vector3 HalfSize { get; }
 
-    public float Radius { get; }
+    public readonly float Radius { get; }
 
     /// <summary>Half the bounds' size on each world axis.</summary>
-    public Vector3 Reach { get; }
+    public readonly Vector3 Reach { get; }
 
-    public Aabb Bounds { get; }
+    public Aabb Bounds { readonly get; private set; }
 
     public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 halfSize)
     {
@@ -59,27 +59,28 @@ internal readonly struct ColliderShape
         return new ColliderShape(true, center, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, Vector3.Zero, radius, new Vector3(radius));
     }
 
-    /// <summary>The same shape, turned the same way, with its centre here: what a move without a turn makes.</summary>
-    public ColliderShape MovedTo(Vector3 center)
+    /// <summary>Puts the shape's centre here, turned and sized as it was: what a move without a turn makes.</summary>
+    public void MoveTo(Vector3 center)
     {
-        return new ColliderShape(IsSphere, center, AxisX, AxisY, AxisZ, HalfSize, Radius, Reach);
+        Center = center;
+        Bounds = Aabb.FromCenter(center, Reach);
     }
 
     /// <summary>A world point expressed along the box's own axes, relative to its centre.</summary>
-    public Vector3 ToLocal(Vector3 point)
+    public readonly Vector3 ToLocal(Vector3 point)
     {
         var offset = point - Center;
         return new Vector3(Vector3.Dot(offset, AxisX), Vector3.Dot(offset, AxisY), Vector3.Dot(offset, AxisZ));
     }
 
     /// <summary>A world direction expressed along the box's own axes.</summary>
-    public Vector3 ToLocalDirection(Vector3 direction)
+    public readonly Vector3 ToLocalDirection(Vector3 direction)
     {
         return new Vector3(Vector3.Dot(direction, AxisX), Vector3.Dot(direction, AxisY), Vector3.Dot(direction, AxisZ));
     }
 
     /// <summary>Half the length of the shape's shadow on a unit axis.</summary>
-    public float ReachAlong(Vector3 axis)
+    public readonly float ReachAlong(Vector3 axis)
     {
         if (IsSphere)
         {
@@ -91,7 +92,7 @@ internal readonly struct ColliderShape
             + (HalfSize.Z * MathF.Abs(Vector3.Dot(AxisZ, axis)));
     }
 
-    public Vector3 Axis(int index) => index switch
+    public readonly Vector3 Axis(int index) => index switch
     {
         0 => AxisX,
         1 => AxisY,
@@ -99,7 +100,7 @@ internal readonly struct ColliderShape
     };
 
     /// <summary>Strictly inside: a point on the surface is not contained.</summary>
-    public bool ContainsStrictly(Vector3 point)
+    public readonly bool ContainsStrictly(Vector3 point)
     {
         if (IsSphere)
         {

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
             // A short ray (a unit or two, the common probe) covers a cell or two: looking at them all
             // costs less than setting up the walk, and every collider the walk would meet lies in them.
             var end = origin + (heading * maxDistance);
-            var cells = grid.CellsOf(new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end)), 0f).Intersect(grid.Occupied);
+            var cells = grid.QueryCellsOf(new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end))).Intersect(grid.Occupied);
             if (!cells.IsEmpty)
             {
                 ConsiderCells(cells, ref nearest);
@@ -128,7 +128,7 @@ public sealed partial class PhysicsWorld
 
         Sync();
         var reach = Aabb.FromCenter(center, new Vector3(radius));
-        var cells = grid.CellsOf(reach, 0f).Intersect(grid.Occupied);
+        var cells = grid.QueryCellsOf(reach).Intersect(grid.Occupied);
         bool inGrid = grid.HasOccupied && !cells.IsEmpty;
         if (inGrid && cells.Count > live.Count)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Rendering;
 
@@ -26,29 +27,6 @@ public struct ShapePart
     }
 
     /// <summary>Scale, rotation, then offset; a part left at default rotation (all zero) counts as unturned.</summary>
-    /// <remarks>
-    /// Written out rather than multiplied: each row of the turn is scaled by its axis and the offset is
-    /// the last row, the same numbers the three matrices give, without two full products per shape a frame.
-    /// </remarks>
-    public readonly Matrix4x4 LocalMatrix
-    {
-        get
-        {
-            if (Rotation == default || Rotation == Quaternion.Identity)
-            {
-                return new Matrix4x4(
-                    Size.X, 0f, 0f, 0f,
-                    0f, Size.Y, 0f, 0f,
-                    0f, 0f, Size.Z, 0f,
-                    Offset.X, Offset.Y, Offset.Z, 1f);
-            }
-
-            var turn = Matrix4x4.CreateFromQuaternion(Rotation);
-            return new Matrix4x4(
-                turn.M11 * Size.X, turn.M12 * Size.X, turn.M13 * Size.X, 0f,
-                turn.M21 * Size.Y, turn.M22 * Size.Y, turn.M23 * Size.Y, 0f,
-                turn.M31 * Size.Z, turn.M32 * Size.Z, turn.M33 * Size.Z, 0f,
-                Offset.X, Offset.Y, Offset.Z, 1f);
-        }
-    }
+    public readonly Matrix4x4 LocalMatrix =>
+        Transform.Compose(Size, Rotation == default ? Quaternion.Identity : Rotation, Offset);
 }

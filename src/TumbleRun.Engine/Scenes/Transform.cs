@@ -275,8 +275,7 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-            * Matrix4x4.CreateTranslation(localPosition);
+        var local = Compose(localScale, localRotation, localPosition);
         if (Parent is null)
         {
             localToWorld = local;
@@ -289,5 +288,29 @@ public sealed class Transform
         }
 
         worldDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then turn, then move, written out: the rows of the turn scaled by their axes and the
+    /// position as the last row, the numbers the three matrices' product gives without its two full
+    /// products. Transforms and shape parts are mostly unturned, so that case skips the turn too.
+    /// </summary>
+    internal static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        if (rotation == Quaternion.Identity)
+        {
+            return new Matrix4x4(
+                scale.X, 0f, 0f, 0f,
+                0f, scale.Y, 0f, 0f,
+                0f, 0f, scale.Z, 0f,
+                position.X, position.Y, position.Z, 1f);
+        }
+
+        var turn = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Matrix4x4(
+            turn.M11 * scale.X, turn.M12 * scale.X, turn.M13 * scale.X, 0f,
+            turn.M21 * scale.Y, turn.M22 * scale.Y, turn.M23 * scale.Y, 0f,
+            turn.M31 * scale.Z, turn.M32 * scale.Z, turn.M33 * scale.Z, 0f,
+            position.X, position.Y, position.Z, 1f);
     }
 }

@@ -285,6 +285,45 @@ public class BroadPhaseTests
         Agree();
     }
 
+    // Queries look at fewer cells than their reach covers where it ends on a cell border; what the reach
+    // touches must still be found with the face a hair either side of the border.
+    [Fact]
+    public void Queries_that_just_reach_a_face_find_it_however_near_a_cell_border_it_lies()
+    {
+        var world = new World();
+        float border = PhysicsWorld.GridCellSize;
+        var wall = world.Box("wall", Vector3.Zero);
+        var ledge = world.Box("ledge", new Vector3(10.5f, border, 0.5f));
+        var gridResults = new List<Collider>();
+        var bruteResults = new List<Collider>();
+        for (int step = -40; step <= 40; step++)
+        {
+            float near = border + (step * 1e-4f);
+            wall.Transform.Position = new Vector3(near - 0.5f, 0.5f, 0.5f);
+            float face = wall.Bounds.Max.X;
+
+            world.Physics.OverlapSphere(new Vector3(face + 0.75f, 0.5f, 0.5f), 0.75f, gridResults);
+            world.Physics.OverlapSphereBruteForce(new Vector3(face + 0.75f, 0.5f, 0.5f), 0.75f, bruteResults);
+            Assert.Equal(Names(bruteResults), Names(gridResults));
+
+            var rays = new (Vector3 Origin, Vector3 Direction)[]
+            {
+                (new Vector3(face + 1f, 0.5f, 0.5f), -Vector3.UnitX),
+                (new Vector3(face + 1f, 1f, 1f), -Vector3.UnitX),
+                (new Vector3(9f, near, 0.5f), Vector3.UnitX),
+            };
+            foreach (var (origin, direction) in rays)
+            {
+                bool gridFound = world.Physics.Raycast(origin, direction, out var gridHit, 1f);
+                bool bruteFound = world.Physics.RaycastBruteForce(origin, direction, out var bruteHit, 1f);
+                Assert.True(bruteFound == gridFound, $"ray from {origin}: brute force {bruteFound}, grid {gridFound}");
+                Assert.Equal(bruteHit.Collider, gridHit.Collider);
+            }
+        }
+
+        Assert.True(world.Physics.Raycast(new Vector3(9f, border, 0.5f), Vector3.UnitX, out var hit, 1f) && hit.Collider == ledge);
+    }
+
     [Fact]
     public void Contacts_found_through_the_grid_are_all_the_overlapping_pairs()
     {

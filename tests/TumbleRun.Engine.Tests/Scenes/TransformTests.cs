@@ -32,6 +32,31 @@ public class TransformTests
     }
 
     [Fact]
+    public void The_world_matrix_is_scale_then_turn_then_position_and_a_child_s_is_its_own_times_its_parent_s()
+    {
+        var world = new World();
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child");
+        child.Transform.SetParent(parent.Transform);
+        parent.Transform.LocalPosition = new Vector3(3f, -1f, 7.5f);
+        parent.Transform.LocalScale = new Vector3(2f, 0.5f, -1f);
+        child.Transform.LocalPosition = new Vector3(0.25f, 4f, -2f);
+        child.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.2f, 1.1f);
+        child.Transform.LocalScale = new Vector3(0.3f, 2f, 5f);
+        foreach (var turn in new[] { Quaternion.Identity, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2.5f) })
+        {
+            parent.Transform.LocalRotation = turn;
+            var own = Matrix4x4.CreateScale(parent.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(turn)
+                * Matrix4x4.CreateTranslation(parent.Transform.LocalPosition);
+            var childOwn = Matrix4x4.CreateScale(child.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(child.Transform.LocalRotation)
+                * Matrix4x4.CreateTranslation(child.Transform.LocalPosition);
+
+            Assert.Equal(own, parent.Transform.LocalToWorld);
+            Assert.Equal(childOwn * own, child.Transform.LocalToWorld);
+        }
+    }
+
+    [Fact]
     public void Set_parent_keeps_world_placement_and_children_follow()
     {
         var world = new World();
