@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>
@@ -8,8 +10,11 @@ namespace TumbleRun.Engine.Physics;
 internal sealed class ContactTracker(World world)
 {
     private readonly List<ContactPair> fresh = [];
-    private HashSet<long> previous = [];
-    private HashSet<long> current = [];
+    private PairSet previous = new();
+    private PairSet current = new();
+
+    // The bodies' bounds side by side, so testing every pair of bodies reads one short array.
+    private Aabb[] bodyBounds = new Aabb[16];
 
     /// <summary>Pairs overlapping at the last step.</summary>
     public int PairCount => current.Count;
@@ -19,48 +24,94 @@ internal sealed class ContactTracker(World world)
         previous.EnsureCapacity(pairs);
         current.EnsureCapacity(pairs);
         fresh.EnsureCapacity(pairs);
+        if (bodyBounds.Length < pairs)
+        {
+            bodyBounds = new Aabb[pairs];
+        }
     }
 
     /// <summary>
-    /// Looks from every collider with a body; every collider's Body must be resolved before this runs.
-    /// The order of the bodied list does not matter: pairs are kept by key and delivered in key order.
+    /// Looks from every collider with a body at the grid, the large colliders and the bodies after it in
+    /// the list; every collider's Body must be resolved before this runs. The bodied list comes sorted by
+    /// the left edge of their bounds (<see cref="SortByLeftEdge"/>), so the bodies after one stop being
+    /// worth a look at the first that starts right of it; pairs are kept by key and delivered in key order.
     /// </summary>
     public void Detect(List<Collider> bodied, List<Collider> live, UniformGrid grid)
     {
         (previous, current) = (current, previous);
         current.Clear();
         fresh.Clear();
+        if (bodyBounds.Length < bodied.Count)
+        {
+            bodyBounds = new Aabb[bodied.Count * 2];
+        }
+
+        var boxes = bodyBounds.AsSpan(0, bodied.Count);
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            boxes[i] = bodied[i].Shape.Bounds;
+        }
+
         for (int i = 0; i < bodied.Count; i++)
         {
             var collider = bodied[i];
             int mark = grid.NextMark();
             collider.QueryMark = mark;
-            if (collider.InLarge)
+            var bounds = boxes[i];
+            var cells = grid.QueryCellsOf(bounds).Intersect(grid.Occupied);
+            if (!grid.HasOccupied || cells.IsEmpty)
+            {
+                ConsiderAll(collider, grid.Large, mark);
+            }
+            else if (cells.Count > UniformGrid.MaxCellsPerCollider)
             {
                 ConsiderAll(collider, live, mark);
-                continue;
+            }
+            else
+            {
+                ConsiderCells(collider, bounds, cells, grid, mark);
+                ConsiderAll(collider, grid.Large, mark);
             }
 
-            var cells = collider.Cells;
-            for (int x = cells.MinX; x <= cells.MaxX; x++)
+            for (int j = i + 1; j < boxes.Length && !(boxes[j].Min.X > bounds.Max.X); j++)
             {
-                for (int y = cells.MinY; y <= cells.MaxY; y++)
+                if (bounds.Intersects(boxes[j]))
                 {
-                    for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-                    {
-                        foreach (ref readonly var entry in grid.At(x, y, z))
-                        {
-                            if (entry.Bounds.Intersects(collider.Shape.Bounds))
-                            {
-                                Consider(collider, entry.Collider, mark);
-                            }
-                        }
-                    }
+                    Consider(collider, bodied[j], mark);
                 }
             }
-
-            ConsiderAll(collider, grid.Large, mark);
         }
+    }
+
+    /// <summary>
+    /// Sorts the colliders with a body by the left edge of their bounds (a bound that is not a number
+    /// last), keeping each one's place in the list. Bodies move a little a step, so the list is nearly
+    /// sorted already and this costs about one comparison a body.
+    /// </summary>
+    public static void SortByLeftEdge(List<Collider> bodied)
+    {
+        var span = CollectionsMarshal.AsSpan(bodied);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            float edge = LeftEdge(item);
+            int j = i - 1;
+            while (j >= 0 && LeftEdge(span[j]) > edge)
+            {
+                span[j + 1] = span[j];
+                span[j + 1].BodiedAt = j + 1;
+                j--;
+            }
+
+            span[j + 1] = item;
+            item.BodiedAt = j + 1;
+        }
+    }
+
+    private static float LeftEdge(Collider collider)
+    {
+        float edge = collider.Shape.Bounds.Min.X;
+        return float.IsNaN(edge) ? float.PositiveInfinity : edge;
     }
 
     /// <summary>Sends the new pairs' events in key order; handlers may change anything meanwhile.</summary>
@@ -80,6 +131,26 @@ internal sealed class ContactTracker(World world)
         }
 
         fresh.Clear();
+    }
+
+    private void ConsiderCells(Collider collider, in Aabb bounds, in CellRange cells, UniformGrid grid, int mark)
+    {
+        for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            for (int y = cells.MinY; y <= cells.MaxY; y++)
+            {
+                for (int z = cells.MinZ; z <= cells.MaxZ; z++)
+                {
+                    foreach (ref readonly var entry in grid.At(x, y, z))
+                    {
+                        if (entry.Bounds.Intersects(bounds))
+                        {
+                            Consider(collider, entry.Collider, mark);
+                        }
+                    }
+                }
+            }
+        }
     }
 
     private void ConsiderAll(Collider collider, List<Collider> others, int mark)

@@ -18,7 +18,8 @@ public sealed partial class PhysicsWorld
     // list of colliders would fail its fast path of.
     private readonly List<NotedCollider> noted = [];
 
-    // Colliders with a body, in no particular order: the only ones a step looks for contacts from.
+    // Colliders with a body, in no particular order: the only ones a step looks for contacts from. They
+    // are kept out of the grid: they move every step, and a short list costs less than re-binning them.
     private readonly List<Collider> bodied = [];
     private readonly List<Collider> unresolved = [];
     private readonly UniformGrid grid = new();
@@ -90,6 +91,8 @@ public sealed partial class PhysicsWorld
             bodies[i].Advance(step, Gravity);
         }
 
+        // Before the re-binning: a collider that lost its body goes back into the grid with it.
+        ResolveBodies();
         Sync();
 
         // Once a step is enough to keep the block tight; queries in between may walk a few empty cells.
@@ -98,7 +101,7 @@ public sealed partial class PhysicsWorld
             grid.RecomputeOccupied(live);
         }
 
-        ResolveBodies();
+        ContactTracker.SortByLeftEdge(bodied);
         contacts.Detect(bodied, live, grid);
         contacts.Deliver();
     }
@@ -172,12 +175,11 @@ public sealed partial class PhysicsWorld
     /// <summary>A transform moved: its live colliders are re-binned before the next query or step.</summary>
     internal void NoteMoved(Transform transform)
     {
-        var components = transform.Object.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        if (transform.Object.ColliderList is { } colliders)
         {
-            if (components[i] is Collider collider)
+            for (int i = 0; i < colliders.Count; i++)
             {
-                Note(collider);
+                Note(colliders[i]);
             }
         }
     }
@@ -185,12 +187,14 @@ public sealed partial class PhysicsWorld
     /// <summary>An object has a new parent: the colliders on it and below may have a different body.</summary>
     internal void NoteReparented(SceneObject obj)
     {
-        var components = obj.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        if (obj.ColliderList is { } colliders)
         {
-            if (components[i] is Collider { LiveId: not 0 } collider)
+            for (int i = 0; i < colliders.Count; i++)
             {
-                Unresolve(collider);
+                if (colliders[i].LiveId != 0)
+                {
+                    Unresolve(colliders[i]);
+                }
             }
         }
 
@@ -223,7 +227,19 @@ public sealed partial class PhysicsWorld
         {
             var collider = noted[i].Collider;
             collider.Noted = false;
-            if (collider.LiveId != 0 && (collider.ShapeIsStale || !collider.Binned))
+            if (collider.LiveId == 0)
+            {
+                continue;
+            }
+
+            if (collider.BodiedAt >= 0)
+            {
+                if (collider.ShapeIsStale)
+                {
+                    collider.RefreshShape();
+                }
+            }
+            else if (collider.ShapeIsStale || !collider.Binned)
             {
                 collider.RefreshShape();
                 grid.Move(collider);
@@ -285,6 +301,7 @@ public sealed partial class PhysicsWorld
         {
             collider.BodiedAt = bodied.Count;
             bodied.Add(collider);
+            grid.Remove(collider);
         }
         else if (body is null && at >= 0)
         {
@@ -293,6 +310,7 @@ public sealed partial class PhysicsWorld
             last.BodiedAt = at;
             bodied.RemoveAt(bodied.Count - 1);
             collider.BodiedAt = -1;
+            Note(collider);
         }
     }
 

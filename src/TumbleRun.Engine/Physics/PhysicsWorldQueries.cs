@@ -30,6 +30,14 @@ public sealed partial class PhysicsWorld
             nearest.Consider(large[i]);
         }
 
+        for (int i = 0; i < bodied.Count; i++)
+        {
+            if (nearest.MayReach(bodied[i].Shape.Bounds))
+            {
+                nearest.Consider(bodied[i]);
+            }
+        }
+
         if (!grid.HasOccupied)
         {
             return nearest.TryGet(out hit);
@@ -140,6 +148,11 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < large.Count; i++)
         {
             AddIfTouching(large[i], reach, center, radius, results);
+        }
+
+        for (int i = 0; i < bodied.Count; i++)
+        {
+            AddIfTouching(bodied[i], reach, center, radius, results);
         }
 
         if (inGrid)

@@ -21,7 +21,8 @@ internal sealed class UniformGrid
 
     /// <summary>How much a query box is narrowed before its cells are looked up (see <see cref="QueryCellsOf"/>).</summary>
     public const float QueryMargin = Padding / 2f;
-    private const long MaxCellsPerCollider = 64;
+    /// <summary>A collider over more cells than this goes on the large list; a contact search over more looks at everything.</summary>
+    public const long MaxCellsPerCollider = 64;
     private const int FirstBucketCount = 4096;
 
     private GridBucket[] buckets = new GridBucket[FirstBucketCount];
@@ -176,7 +177,7 @@ internal sealed class UniformGrid
         for (int i = 0; i < live.Count; i++)
         {
             var collider = live[i];
-            if (collider.InLarge)
+            if (!collider.Binned || collider.InLarge)
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Physics;
 
 namespace TumbleRun.Engine.Scenes;
 
@@ -8,6 +9,7 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> components = [];
+    private List<Collider>? colliders;
     private string name;
     private string tag = Untagged;
 
@@ -71,6 +73,10 @@ public sealed class SceneObject
 
     /// <summary>The components as a list, for engine loops that must not allocate an enumerator.</summary>
     internal List<Component> ComponentList => components;
+
+    /// <summary>The colliders among the components, in the same order; null when there never were any.</summary>
+    /// <remarks>Kept apart so a move tells physics about them without looking through every component.</remarks>
+    internal List<Collider>? ColliderList => colliders;
 
     public Vector3 Position
     {
@@ -193,9 +199,23 @@ public sealed class SceneObject
 
     public override string ToString() => name;
 
-    internal void AddComponentEntry(Component component) => components.Add(component);
+    internal void AddComponentEntry(Component component)
+    {
+        components.Add(component);
+        if (component is Collider collider)
+        {
+            (colliders ??= new List<Collider>(1)).Add(collider);
+        }
+    }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        if (component is Collider collider)
+        {
+            PhysicsWorld.RemoveByReference(colliders!, collider);
+        }
+    }
 
     internal void OnParentChanged()
     {

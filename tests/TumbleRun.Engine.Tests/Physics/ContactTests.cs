@@ -209,6 +209,73 @@ public partial class ContactTests
         Assert.Equal(pairs, string.Join(",", counts));
     }
 
+    // Colliders with a body are kept apart from the others; one that loses its body must be met by the
+    // other bodies in that very step and found by queries right after.
+    [Fact]
+    public void A_collider_that_loses_its_body_is_met_and_found_as_a_still_one_at_once()
+    {
+        var world = new World();
+        var hero = world.Box("hero", new Vector3(0, 0, -5));
+        AddBody(hero, "kinematic");
+        var shield = world.Ball("shield", Vector3.Zero);
+        shield.Transform.SetParent(hero.Transform);
+        var sword = world.Box("sword", new Vector3(0.8f, 0, 0));
+        AddBody(sword, "kinematic");
+        var counts = new List<int>();
+        world.PhysicsStep();
+        counts.Add(world.Physics.ContactPairCount);
+
+        world.Destroy(hero.Object.GetComponent<RigidBody>()!);
+        world.PhysicsStep();
+        counts.Add(world.Physics.ContactPairCount);
+        bool found = world.Physics.Raycast(new Vector3(-3, 0, 0), Vector3.UnitX, out var hit, 10f);
+
+        Assert.Equal([1, 1], counts);
+        Assert.True(found && hit.Collider == shield, "the ray should meet the shield first");
+    }
+
+    [Fact]
+    public void Many_lasting_pairs_are_each_counted_once_and_entered_once()
+    {
+        var world = new World();
+        var events = new List<string>();
+        var sweeper = world.Box("sweeper", Vector3.Zero, new Vector3(20, 1, 20), trigger: true);
+        AddBody(sweeper, "kinematic");
+        for (int i = 0; i < 150; i++)
+        {
+            world.Ball("coin" + i, new Vector3((i % 15) - 7, 0, (i / 15) - 5), 0.3f).Log(events);
+        }
+
+        var counts = new List<int>();
+        var entries = new List<int>();
+        for (int step = 0; step < 3; step++)
+        {
+            world.PhysicsStep();
+            counts.Add(world.Physics.ContactPairCount);
+            entries.Add(events.Count);
+        }
+
+        Assert.Equal([150, 150, 150], counts);
+        Assert.Equal([150, 150, 150], entries);
+    }
+
+    // Bodies are swept left to right; one placed at a position that is not a number meets nothing and
+    // must not hide the pairs of the others from the sweep.
+    [Fact]
+    public void A_body_at_no_number_leaves_the_other_bodies_pairs_alone()
+    {
+        var world = new World();
+        var places = new[] { Vector3.Zero, new Vector3(10, 0, 0), new Vector3(float.NaN, 0, 0), new Vector3(0.5f, 0, 0) };
+        foreach (var (place, i) in places.Select((place, i) => (place, i)))
+        {
+            AddBody(world.Box("body" + i, place), "kinematic");
+        }
+
+        world.PhysicsStep();
+
+        Assert.Equal(1, world.Physics.ContactPairCount);
+    }
+
     [Theory]
     [InlineData(false, false, "coin>hero:trigger,hero>coin:trigger")]
     [InlineData(true, false, "hero>coin:trigger")]
