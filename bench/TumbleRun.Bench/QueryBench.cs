@@ -19,8 +19,8 @@ public static class QueryBench
     public const string Flag = "--physics";
 
     private const int Queries = 20_000;
-    private const int Steps = 400;
-    private const int Rounds = 5;
+    private const int Steps = 1000;
+    private const int Rounds = 15;
 
     /// <summary>The game holds about 100 live colliders at the median and 250 at the 99th percentile.</summary>
     public static QueryResult[] RunSizes()
@@ -128,8 +128,12 @@ public static class QueryBench
 
     private delegate double Measure(bool naive, out int answer);
 
-    /// <summary>The best of a few rounds of each side, interleaved; the two sides' answers must agree.</summary>
-    private static (double Engine, double Naive) Best(Measure measure, string what, bool same)
+    /// <summary>
+    /// Rounds of each side taken in turn; the two sides' answers must agree. The machine's speed drifts
+    /// by up to half between phases of a run, so the speed-up is the median of each round's ratio of its
+    /// two adjacent timings, and the times are medians over the rounds.
+    /// </summary>
+    private static Timed Best(Measure measure, string what, bool same)
     {
         measure(false, out int engineAnswer);
         measure(true, out int naiveAnswer);
@@ -138,28 +142,31 @@ public static class QueryBench
             throw new InvalidOperationException($"{what}: the engine found {engineAnswer}, the packed array {naiveAnswer}");
         }
 
-        double engine = double.MaxValue;
-        double naive = double.MaxValue;
+        var engine = new List<double>(Rounds);
+        var naive = new List<double>(Rounds);
+        var ratios = new List<double>(Rounds);
         for (int r = 0; r < Rounds; r++)
         {
-            engine = Math.Min(engine, measure(false, out _));
-            naive = Math.Min(naive, measure(true, out _));
+            engine.Add(measure(false, out _));
+            naive.Add(measure(true, out _));
+            ratios.Add(naive[^1] / engine[^1]);
         }
 
-        return (engine, naive);
+        return new Timed(Percentiles.Of(engine).P50, Percentiles.Of(naive).P50, Percentiles.Of(ratios).P50);
     }
-
 }
 
-/// <summary>Nanoseconds per query (per step for contacts): the engine's and the packed array's.</summary>
-public readonly record struct QueryResult(
-    int Colliders, (double Engine, double Naive) Ray, (double Engine, double Naive) Overlap, (double Engine, double Naive) Contact)
+/// <summary>Nanoseconds per query (per step for contacts), the engine's and the packed array's, and the engine's speed-up.</summary>
+public readonly record struct Timed(double Engine, double Naive, double Speedup);
+
+/// <summary>The three measures at one field size.</summary>
+public readonly record struct QueryResult(int Colliders, Timed Ray, Timed Overlap, Timed Contact)
 {
-    public double RaySpeedup => Ray.Naive / Ray.Engine;
+    public double RaySpeedup => Ray.Speedup;
 
-    public double OverlapSpeedup => Overlap.Naive / Overlap.Engine;
+    public double OverlapSpeedup => Overlap.Speedup;
 
-    public double ContactSpeedup => Contact.Naive / Contact.Engine;
+    public double ContactSpeedup => Contact.Speedup;
 
     /// <summary>The weakest of the three.</summary>
     public double Speedup => Math.Min(RaySpeedup, Math.Min(OverlapSpeedup, ContactSpeedup));
