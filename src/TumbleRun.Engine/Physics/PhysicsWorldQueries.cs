@@ -160,7 +160,11 @@ public sealed partial class PhysicsWorld
             CollectFromCells(cells, reach, center, radius, results);
         }
 
-        SortByLiveOrder(results);
+        if (results.Count > 1)
+        {
+            SortByLiveOrder(results);
+        }
+
         return results.Count;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -17,6 +18,8 @@ internal static class ShapeOverlap
         return b.IsSphere ? TouchesSphere(a, b.Center, b.Radius) : BoxesMeet(a, b);
     }
 
+    // Inlined: the sphere overlap's inner loop calls it for every candidate.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool TouchesSphere(in ColliderShape shape, Vector3 center, float radius)
     {
         if (shape.IsSphere)
