@@ -1,4 +1,6 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -10,17 +12,24 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
 
     public long Count => ((long)(MaxX - MinX + 1)) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
 
-    // Inlined so the grid's constant cell size turns each division into a multiplication.
+    // All six indices at once, four lanes to an instruction; inlined so the grid's constant cell size
+    // stays a constant. The same numbers as Index on each coordinate.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static CellRange Of(in Aabb bounds, float cellSize, float padding)
     {
-        return new CellRange(
-            Index(bounds.Min.X - padding, cellSize),
-            Index(bounds.Min.Y - padding, cellSize),
-            Index(bounds.Min.Z - padding, cellSize),
-            Index(bounds.Max.X + padding, cellSize),
-            Index(bounds.Max.Y + padding, cellSize),
-            Index(bounds.Max.Z + padding, cellSize));
+        var size = Vector128.Create(cellSize);
+        var shift = Vector128.Create(padding);
+        var low = Cells((bounds.Min.AsVector128() - shift) / size);
+        var high = Cells((bounds.Max.AsVector128() + shift) / size);
+        return new CellRange(low[0], low[1], low[2], high[0], high[1], high[2]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector128<int> Cells(Vector128<float> scaled)
+    {
+        // The conversion saturates and puts a coordinate that is not a number in cell 0, as Index does.
+        var cells = Vector128.Min(Vector128.Max(Vector128.Floor(scaled), Vector128.Create((float)-Limit)), Vector128.Create((float)Limit));
+        return Vector128.ConvertToInt32(cells);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
