@@ -39,7 +39,17 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            MarkDirty();
+            if (Parent is null)
+            {
+                // A move of a top-level object changes only the matrix's last row, which is the position
+                // (and a matrix still to be rebuilt is rebuilt whole anyway).
+                localToWorld.Translation = value;
+                Changed();
+            }
+            else
+            {
+                MarkDirty();
+            }
         }
     }
 
@@ -248,6 +258,9 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+
+        // Its matrix still holds the old parent's turn and scale, which a later move must not keep.
+        worldDirty = true;
     }
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? -1;
@@ -257,6 +270,12 @@ public sealed class Transform
     private void MarkDirty()
     {
         worldDirty = true;
+        Changed();
+    }
+
+    /// <summary>The world placement changed: children recompute theirs, physics and the world hear of it.</summary>
+    private void Changed()
+    {
         Version++;
         foreach (var child in children)
         {

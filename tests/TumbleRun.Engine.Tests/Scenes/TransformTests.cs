@@ -54,6 +54,25 @@ public class TransformTests
             Assert.Equal(own, parent.Transform.LocalToWorld);
             Assert.Equal(childOwn * own, child.Transform.LocalToWorld);
         }
+
+        // Moves after the matrices were read, with and without a turn just before.
+        parent.Transform.LocalPosition = new Vector3(-4f, 2f, 0.5f);
+        Assert.Equal(Matrix4x4.CreateScale(parent.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(parent.Transform.LocalRotation)
+            * Matrix4x4.CreateTranslation(-4f, 2f, 0.5f), parent.Transform.LocalToWorld);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        parent.Transform.LocalPosition = new Vector3(1f, 1f, 1f);
+        var moved = Matrix4x4.CreateScale(parent.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(parent.Transform.LocalRotation)
+            * Matrix4x4.CreateTranslation(1f, 1f, 1f);
+        Assert.Equal(moved, parent.Transform.LocalToWorld);
+        Assert.Equal(Matrix4x4.CreateScale(child.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(child.Transform.LocalRotation)
+            * Matrix4x4.CreateTranslation(child.Transform.LocalPosition) * moved, child.Transform.LocalToWorld);
+
+        // A destroyed child stands alone: its own placement is all its matrix holds.
+        _ = child.Transform.LocalToWorld;
+        world.Destroy(child);
+        child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        Assert.Equal(Matrix4x4.CreateScale(child.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(child.Transform.LocalRotation)
+            * Matrix4x4.CreateTranslation(2f, 0f, 0f), child.Transform.LocalToWorld);
     }
 
     [Fact]
