@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Physics;
@@ -216,13 +217,18 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Re-bins the colliders noted as moved or changed since the last look, in the order they were noted.</summary>
+    /// <remarks>Inlined: every query asks, and between steps there is seldom anything to do.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Sync()
     {
-        if (noted.Count == 0)
+        if (noted.Count != 0)
         {
-            return;
+            SyncNoted();
         }
+    }
 
+    private void SyncNoted()
+    {
         for (int i = 0; i < noted.Count; i++)
         {
             var collider = noted[i].Collider;
