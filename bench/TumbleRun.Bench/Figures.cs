@@ -46,6 +46,8 @@ public static class Figures
             ["render_bytes_per_frame"] = Round(window?.GameBytesPerFrame, 1),
             ["render_vs_lean"] = Round(window?.Game.P50 / window?.Lean.P50, 2),
             ["render_p99_vs_lean"] = Round(window?.Game.P99 / window?.Lean.P99, 2),
+            ["render_own_ms_p50"] = Round(window?.Shares.GameOwnMs, 3),
+            ["render_drawing_vs_lean"] = Round(window?.Shares.GameDrawingMs / window?.Shares.LeanDrawingMs, 2),
             ["render_p50_vs_floor"] = Round(window?.Game.P50 / window?.Floor.P50, 2),
             ["render_p99_vs_floor"] = Round(window?.Game.P99 / window?.Floor.P99, 2),
             ["working_set_mb"] = Round(window?.GameWorkingSetMb, 1),

@@ -71,7 +71,9 @@ public static class LeanLoop
             bool drawn = false;
             while (!WindowShouldClose() && !probe.Tick(drawn))
             {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 renderer.Draw(frames[next++ % frames.Length]);
+                probe.Drawn(start, System.Diagnostics.Stopwatch.GetTimestamp());
                 drawn = true;
             }
         }

@@ -49,7 +49,8 @@ public static class WindowBench
             return new WindowResult(
                 Stats(games), Stats(leans), Stats([floor]), (int)games[0]["items"], Median(games, "working_set_mb"),
                 Median(leans, "working_set_mb"), Median(games, "bytes_per_frame"),
-                new FrameCapUse(Median(games, "fps"), Median(games, "cpu_cores"), capped["fps"], capped["cpu_cores"]));
+                new FrameCapUse(Median(games, "fps"), Median(games, "cpu_cores"), capped["fps"], capped["cpu_cores"]),
+                new FrameShares(Median(games, "own_p50"), Median(games, "drawing_p50"), Median(leans, "drawing_p50")));
         }
         finally
         {
@@ -73,6 +74,8 @@ public static class WindowBench
         try
         {
             var ratios = new List<double>();
+            var owns = new List<double>();
+            var drawings = new List<double>();
             for (int round = 0; round < rounds; round++)
             {
                 var game = Child("game", seconds, dump);
@@ -83,22 +86,32 @@ public static class WindowBench
                 }
 
                 double ratio = game["p50"] / lean["p50"];
+                double drawing = game["drawing_p50"] / lean["drawing_p50"];
                 ratios.Add(ratio);
+                owns.Add(game["own_p50"]);
+                drawings.Add(drawing);
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"round {round + 1}: render_ms_p50 {game["p50"]:F3}  lean_ms_p50 {lean["p50"]:F3}  render_vs_lean {ratio:F2}  memory_vs_lean {game["working_set_mb"] / lean["working_set_mb"]:F2}  items {game["items"]}"));
+                    $"round {round + 1}: render_ms_p50 {game["p50"]:F3}  lean_ms_p50 {lean["p50"]:F3}  render_vs_lean {ratio:F2}  render_own_ms_p50 {game["own_p50"]:F3}  render_drawing_vs_lean {drawing:F2}  memory_vs_lean {game["working_set_mb"] / lean["working_set_mb"]:F2}  items {game["items"]}"));
             }
 
-            ratios.Sort();
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"render_vs_lean median {ratios[ratios.Count / 2]:F2}, range {ratios[0]:F2}-{ratios[^1]:F2} over {rounds} rounds"));
+                $"render_vs_lean {Spread(ratios)}; render_own_ms_p50 {Spread(owns, "F3")}; render_drawing_vs_lean {Spread(drawings)}; over {rounds} rounds"));
             return 0;
         }
         finally
         {
             File.Delete(dump);
         }
+    }
+
+    private static string Spread(List<double> values, string format = "F2")
+    {
+        var sorted = values.Order().ToArray();
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"median {sorted[sorted.Length / 2].ToString(format, CultureInfo.InvariantCulture)}, range {sorted[0].ToString(format, CultureInfo.InvariantCulture)}-{sorted[^1].ToString(format, CultureInfo.InvariantCulture)}");
     }
 
     private static Percentiles Stats(List<Dictionary<string, double>> rounds) =>
@@ -140,7 +153,13 @@ public static class WindowBench
 
 public sealed record WindowResult(
     Percentiles Game, Percentiles Lean, Percentiles Floor, int Items, double GameWorkingSetMb, double LeanWorkingSetMb, double GameBytesPerFrame,
-    FrameCapUse Cap);
+    FrameCapUse Cap, FrameShares Shares);
+
+/// <summary>
+/// The game's frame split at its drawing: the median time between one presented frame's drawing and the
+/// next (ticks, draw list, input), and the medians of the drawing itself in the game and the lean loop.
+/// </summary>
+public sealed record FrameShares(double GameOwnMs, double GameDrawingMs, double LeanDrawingMs);
 
 /// <summary>The run scene's frames a second and processor use (in cores) uncapped and under the window's default cap.</summary>
 public sealed record FrameCapUse(double UncappedFps, double UncappedCores, double CappedFps, double CappedCores);

@@ -92,7 +92,9 @@ public static class WindowChild
 
         public void Draw(RenderFrame frame)
         {
+            long start = Stopwatch.GetTimestamp();
             inner.Draw(frame);
+            probe.Drawn(start, Stopwatch.GetTimestamp());
             FramesDrawn++;
             if (FramesDrawn > WarmFrames && FramesDrawn % Every == 0 && Recorded.Count < Most)
             {
@@ -111,6 +113,9 @@ public sealed class FrameProbe(double seconds)
     public double Seconds => seconds;
 
     private readonly List<double> times = new(1 << 16);
+    private readonly List<double> drawing = new(1 << 16);
+    private readonly List<double> own = new(1 << 16);
+    private long lastDrawEnd = -1;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long last = -1;
     private int frames;
@@ -126,6 +131,21 @@ public sealed class FrameProbe(double seconds)
 
     /// <summary>Bytes the benchmark itself allocated on the game's thread, to leave out of the game's count.</summary>
     public void NotGame(long bytes) => notGame += allocatedAtWarm >= 0 ? bytes : 0;
+
+    /// <summary>
+    /// One presented frame's drawing, from the renderer's start to its end: the drawing itself, and what
+    /// the process did since the last one ended (for the game its ticks, its draw list and its input).
+    /// </summary>
+    public void Drawn(long start, long end)
+    {
+        if (frames > WindowChild.WarmFrames && lastDrawEnd >= 0)
+        {
+            drawing.Add((end - start) * 1000.0 / Stopwatch.Frequency);
+            own.Add((start - lastDrawEnd) * 1000.0 / Stopwatch.Frequency);
+        }
+
+        lastDrawEnd = end;
+    }
 
     /// <summary>Called once a frame; returns true when the run should end.</summary>
     public bool Tick(bool drawn)
@@ -167,6 +187,8 @@ public sealed class FrameProbe(double seconds)
         {
             ["p50"] = p.P50,
             ["p99"] = p.P99,
+            ["drawing_p50"] = Percentiles.Of(drawing).P50,
+            ["own_p50"] = Percentiles.Of(own).P50,
             ["frames"] = p.Count,
             ["working_set_mb"] = workingSetMb,
             ["items"] = Items,
