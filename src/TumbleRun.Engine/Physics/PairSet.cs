@@ -30,41 +30,18 @@ internal sealed class PairSet
             Resize(slots.Length * 2);
         }
 
-        int mask = slots.Length - 1;
-        for (int i = Start(key, mask); ; i = (i + 1) & mask)
+        int slot = SlotOf(key);
+        if (slots[slot] == key)
         {
-            long held = slots[i];
-            if (held == key)
-            {
-                return false;
-            }
-
-            if (held == 0)
-            {
-                slots[i] = key;
-                filled.Add(i);
-                return true;
-            }
+            return false;
         }
+
+        slots[slot] = key;
+        filled.Add(slot);
+        return true;
     }
 
-    public bool Contains(long key)
-    {
-        int mask = slots.Length - 1;
-        for (int i = Start(key, mask); ; i = (i + 1) & mask)
-        {
-            long held = slots[i];
-            if (held == key)
-            {
-                return true;
-            }
-
-            if (held == 0)
-            {
-                return false;
-            }
-        }
-    }
+    public bool Contains(long key) => slots[SlotOf(key)] == key;
 
     public void Clear()
     {
@@ -74,6 +51,19 @@ internal sealed class PairSet
         }
 
         filled.Clear();
+    }
+
+    /// <summary>The slot holding the key, or the empty one where it would go.</summary>
+    private int SlotOf(long key)
+    {
+        int mask = slots.Length - 1;
+        int i = Start(key, mask);
+        while (slots[i] != key && slots[i] != 0)
+        {
+            i = (i + 1) & mask;
+        }
+
+        return i;
     }
 
     // Keys pack two live ids; multiplying spreads both over the high bits the table takes.
