@@ -123,6 +123,9 @@ public static class WindowBench
         return values[values.Length / 2];
     }
 
+    // Beyond its measured seconds a child opens its window, warms up and writes its frames.
+    private const double ChildSlackSeconds = 60;
+
     private static Dictionary<string, double>? Child(string mode, double seconds, string dump)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -137,9 +140,21 @@ public static class WindowBench
         start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(dump);
         using var process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd();
-        string errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
+        var reading = process.StandardOutput.ReadToEndAsync();
+        var complaints = process.StandardError.ReadToEndAsync();
+
+        // A window that never closes (a GL driver stuck in a swap, say) would hold the run for ever.
+        var limit = TimeSpan.FromSeconds(seconds + ChildSlackSeconds);
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Console.Error.WriteLine($"window measure '{mode}' did not finish within {limit.TotalSeconds:F0} s and was stopped");
+            return null;
+        }
+
+        string output = reading.Result;
+        string errors = complaints.Result;
         var line = output.Split('\n').LastOrDefault(l => l.StartsWith('{'));
         if (process.ExitCode != 0 || line is null)
         {
