@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace TumbleRun.Engine.Physics;
 
 /// <summary>
@@ -13,9 +11,6 @@ internal sealed class ContactTracker(World world)
     private PairSet previous = new();
     private PairSet current = new();
 
-    // The bodies' bounds side by side, so testing every pair of bodies reads one short array.
-    private Aabb[] bodyBounds = new Aabb[16];
-
     /// <summary>Pairs overlapping at the last step.</summary>
     public int PairCount => current.Count;
 
@@ -24,16 +19,12 @@ internal sealed class ContactTracker(World world)
         previous.EnsureCapacity(pairs);
         current.EnsureCapacity(pairs);
         fresh.EnsureCapacity(pairs);
-        if (bodyBounds.Length < pairs)
-        {
-            bodyBounds = new Aabb[pairs];
-        }
     }
 
     /// <summary>
     /// Looks from every collider with a body at the grid, the large colliders and the bodies after it in
     /// the list; every collider's Body must be resolved before this runs. The bodied list comes sorted by
-    /// the left edge of their bounds (<see cref="SortByLeftEdge"/>), so the bodies after one stop being
+    /// the left edge of their bounds, so the bodies after one stop being
     /// worth a look at the first that starts right of it; pairs are kept by key and delivered in key order.
     /// </summary>
     public void Detect(List<Collider> bodied, List<Collider> live, UniformGrid grid)
@@ -41,23 +32,12 @@ internal sealed class ContactTracker(World world)
         (previous, current) = (current, previous);
         current.Clear();
         fresh.Clear();
-        if (bodyBounds.Length < bodied.Count)
-        {
-            bodyBounds = new Aabb[bodied.Count * 2];
-        }
-
-        var boxes = bodyBounds.AsSpan(0, bodied.Count);
-        for (int i = 0; i < boxes.Length; i++)
-        {
-            boxes[i] = bodied[i].Shape.Bounds;
-        }
-
         for (int i = 0; i < bodied.Count; i++)
         {
             var collider = bodied[i];
             int mark = grid.NextMark();
             collider.QueryMark = mark;
-            var bounds = boxes[i];
+            var bounds = collider.Shape.Bounds;
             var cells = grid.QueryCellsOf(bounds).Intersect(grid.Occupied);
             if (!grid.HasOccupied || cells.IsEmpty)
             {
@@ -73,45 +53,14 @@ internal sealed class ContactTracker(World world)
                 ConsiderAll(collider, grid.Large, mark);
             }
 
-            for (int j = i + 1; j < boxes.Length && !(boxes[j].Min.X > bounds.Max.X); j++)
+            for (int j = i + 1; j < bodied.Count && !(bodied[j].Shape.Bounds.Min.X > bounds.Max.X); j++)
             {
-                if (bounds.Intersects(boxes[j]))
+                if (bounds.Intersects(bodied[j].Shape.Bounds))
                 {
                     Consider(collider, bodied[j], mark);
                 }
             }
         }
-    }
-
-    /// <summary>
-    /// Sorts the colliders with a body by the left edge of their bounds (a bound that is not a number
-    /// last), keeping each one's place in the list. Bodies move a little a step, so the list is nearly
-    /// sorted already and this costs about one comparison a body.
-    /// </summary>
-    public static void SortByLeftEdge(List<Collider> bodied)
-    {
-        var span = CollectionsMarshal.AsSpan(bodied);
-        for (int i = 1; i < span.Length; i++)
-        {
-            var item = span[i];
-            float edge = LeftEdge(item);
-            int j = i - 1;
-            while (j >= 0 && LeftEdge(span[j]) > edge)
-            {
-                span[j + 1] = span[j];
-                span[j + 1].BodiedAt = j + 1;
-                j--;
-            }
-
-            span[j + 1] = item;
-            item.BodiedAt = j + 1;
-        }
-    }
-
-    private static float LeftEdge(Collider collider)
-    {
-        float edge = collider.Shape.Bounds.Min.X;
-        return float.IsNaN(edge) ? float.PositiveInfinity : edge;
     }
 
     /// <summary>Sends the new pairs' events in key order; handlers may change anything meanwhile.</summary>

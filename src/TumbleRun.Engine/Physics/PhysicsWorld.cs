@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using TumbleRun.Engine.Scenes;
 
 namespace TumbleRun.Engine.Physics;
@@ -19,8 +20,9 @@ public sealed partial class PhysicsWorld
     // list of colliders would fail its fast path of.
     private readonly List<NotedCollider> noted = [];
 
-    // Colliders with a body, in no particular order: the only ones a step looks for contacts from. They
-    // are kept out of the grid: they move every step, and a short list costs less than re-binning them.
+    // Colliders with a body: the only ones a step looks for contacts from, sorted by the left edge of
+    // their bounds before it does. They are kept out of the grid: they move every step, and a short list
+    // costs less than re-binning them.
     private readonly List<Collider> bodied = [];
     private readonly List<Collider> unresolved = [];
     private readonly UniformGrid grid = new();
@@ -102,7 +104,7 @@ public sealed partial class PhysicsWorld
             grid.RecomputeOccupied(live);
         }
 
-        ContactTracker.SortByLeftEdge(bodied);
+        SortBodiedByLeftEdge();
         contacts.Detect(bodied, live, grid);
         contacts.Deliver();
     }
@@ -297,6 +299,37 @@ public sealed partial class PhysicsWorld
 
             resolvedEpoch = bodyEpoch;
         }
+    }
+
+    /// <summary>
+    /// Sorts the colliders with a body by the left edge of their bounds (a bound that is not a number
+    /// last), keeping each one's place in the list. Bodies move a little a step, so the list is nearly
+    /// sorted already and this costs about one comparison a body.
+    /// </summary>
+    private void SortBodiedByLeftEdge()
+    {
+        var span = CollectionsMarshal.AsSpan(bodied);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            float edge = LeftEdge(item);
+            int j = i - 1;
+            while (j >= 0 && LeftEdge(span[j]) > edge)
+            {
+                span[j + 1] = span[j];
+                span[j + 1].BodiedAt = j + 1;
+                j--;
+            }
+
+            span[j + 1] = item;
+            item.BodiedAt = j + 1;
+        }
+    }
+
+    private static float LeftEdge(Collider collider)
+    {
+        float edge = collider.Shape.Bounds.Min.X;
+        return float.IsNaN(edge) ? float.PositiveInfinity : edge;
     }
 
     private void SetBody(Collider collider, RigidBody? body)

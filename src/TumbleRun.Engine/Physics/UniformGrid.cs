@@ -21,6 +21,7 @@ internal sealed class UniformGrid
 
     /// <summary>How much a query box is narrowed before its cells are looked up (see <see cref="QueryCellsOf"/>).</summary>
     public const float QueryMargin = Padding / 2f;
+
     /// <summary>A collider over more cells than this goes on the large list; a contact search over more looks at everything.</summary>
     public const long MaxCellsPerCollider = 64;
     private const int FirstBucketCount = 4096;
