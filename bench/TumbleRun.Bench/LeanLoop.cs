@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using TumbleRun.Engine.Raylib;
@@ -71,9 +72,9 @@ public static class LeanLoop
             bool drawn = false;
             while (!WindowShouldClose() && !probe.Tick(drawn))
             {
-                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                long start = Stopwatch.GetTimestamp();
                 renderer.Draw(frames[next++ % frames.Length]);
-                probe.Drawn(start, System.Diagnostics.Stopwatch.GetTimestamp());
+                probe.Drawn(start, Stopwatch.GetTimestamp());
                 drawn = true;
             }
         }

@@ -119,11 +119,11 @@ public static class QueryBench
             return watch.Elapsed.TotalSeconds * 1e9 / Steps;
         }
 
-        var rays = Best(Rays, "rays", same: true);
-        var overlaps = Best(Overlaps, "overlaps", same: true);
+        var rays = Paired(Rays, "rays", same: true);
+        var overlaps = Paired(Overlaps, "overlaps", same: true);
         field.WakeMovers();
 
-        return new QueryResult(colliders, rays, overlaps, Best(Contacts, "contacts", same: false));
+        return new QueryResult(colliders, rays, overlaps, Paired(Contacts, "contacts", same: false));
     }
 
     private delegate double Measure(bool naive, out int answer);
@@ -133,7 +133,7 @@ public static class QueryBench
     /// by up to half between phases of a run, so the speed-up is the median of each round's ratio of its
     /// two adjacent timings, and the times are medians over the rounds.
     /// </summary>
-    private static Timed Best(Measure measure, string what, bool same)
+    private static Timed Paired(Measure measure, string what, bool same)
     {
         measure(false, out int engineAnswer);
         measure(true, out int naiveAnswer);

@@ -14,6 +14,9 @@ public static class WindowBench
 {
     private const int Rounds = 3;
 
+    // Beyond its measured seconds a child opens its window, warms up and writes its frames.
+    private const double ChildSlackSeconds = 60;
+
     public static WindowResult? Run(double seconds)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -122,9 +125,6 @@ public static class WindowBench
         var values = rounds.Select(r => r[key]).Order().ToArray();
         return values[values.Length / 2];
     }
-
-    // Beyond its measured seconds a child opens its window, warms up and writes its frames.
-    private const double ChildSlackSeconds = 60;
 
     private static Dictionary<string, double>? Child(string mode, double seconds, string dump)
     {
