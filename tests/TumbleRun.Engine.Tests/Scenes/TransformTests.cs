@@ -31,6 +31,11 @@ public class TransformTests
         Near(new Vector3(1, 0, 0), obj.Transform.Forward);
     }
 
+    // What the three matrices multiply to, for the engine's written-out matrix to be held against.
+    private static Matrix4x4 Product(Transform transform) =>
+        Matrix4x4.CreateScale(transform.LocalScale) * Matrix4x4.CreateFromQuaternion(transform.LocalRotation)
+        * Matrix4x4.CreateTranslation(transform.LocalPosition);
+
     [Fact]
     public void The_world_matrix_is_scale_then_turn_then_position_and_a_child_s_is_its_own_times_its_parent_s()
     {
@@ -46,33 +51,24 @@ public class TransformTests
         foreach (var turn in new[] { Quaternion.Identity, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 2.5f) })
         {
             parent.Transform.LocalRotation = turn;
-            var own = Matrix4x4.CreateScale(parent.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(turn)
-                * Matrix4x4.CreateTranslation(parent.Transform.LocalPosition);
-            var childOwn = Matrix4x4.CreateScale(child.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(child.Transform.LocalRotation)
-                * Matrix4x4.CreateTranslation(child.Transform.LocalPosition);
 
-            Assert.Equal(own, parent.Transform.LocalToWorld);
-            Assert.Equal(childOwn * own, child.Transform.LocalToWorld);
+            Assert.Equal(Product(parent.Transform), parent.Transform.LocalToWorld);
+            Assert.Equal(Product(child.Transform) * Product(parent.Transform), child.Transform.LocalToWorld);
         }
 
         // Moves after the matrices were read, with and without a turn just before.
         parent.Transform.LocalPosition = new Vector3(-4f, 2f, 0.5f);
-        Assert.Equal(Matrix4x4.CreateScale(parent.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(parent.Transform.LocalRotation)
-            * Matrix4x4.CreateTranslation(-4f, 2f, 0.5f), parent.Transform.LocalToWorld);
+        Assert.Equal(Product(parent.Transform), parent.Transform.LocalToWorld);
         parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
         parent.Transform.LocalPosition = new Vector3(1f, 1f, 1f);
-        var moved = Matrix4x4.CreateScale(parent.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(parent.Transform.LocalRotation)
-            * Matrix4x4.CreateTranslation(1f, 1f, 1f);
-        Assert.Equal(moved, parent.Transform.LocalToWorld);
-        Assert.Equal(Matrix4x4.CreateScale(child.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(child.Transform.LocalRotation)
-            * Matrix4x4.CreateTranslation(child.Transform.LocalPosition) * moved, child.Transform.LocalToWorld);
+        Assert.Equal(Product(parent.Transform), parent.Transform.LocalToWorld);
+        Assert.Equal(Product(child.Transform) * Product(parent.Transform), child.Transform.LocalToWorld);
 
         // A destroyed child stands alone: its own placement is all its matrix holds.
         _ = child.Transform.LocalToWorld;
         world.Destroy(child);
         child.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
-        Assert.Equal(Matrix4x4.CreateScale(child.Transform.LocalScale) * Matrix4x4.CreateFromQuaternion(child.Transform.LocalRotation)
-            * Matrix4x4.CreateTranslation(2f, 0f, 0f), child.Transform.LocalToWorld);
+        Assert.Equal(Product(child.Transform), child.Transform.LocalToWorld);
     }
 
     [Fact]
