@@ -145,23 +145,6 @@ public sealed partial class PhysicsWorld
         SetBody(collider, null);
     }
 
-    /// <summary>
-    /// List.Remove without its equality comparer, which the runtime makes at the first call for a type:
-    /// that first call fell in the middle of a run.
-    /// </summary>
-    internal static void RemoveByReference<T>(List<T> list, T item)
-        where T : class
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (ReferenceEquals(list[i], item))
-            {
-                list.RemoveAt(i);
-                return;
-            }
-        }
-    }
-
     internal void AddBody(RigidBody body)
     {
         bodies.Add(body);
@@ -170,8 +153,7 @@ public sealed partial class PhysicsWorld
 
     internal void RemoveBody(RigidBody body)
     {
-        RemoveByReference(bodies, body);
-
+        bodies.RemoveReference(body);
         bodyEpoch++;
     }
 

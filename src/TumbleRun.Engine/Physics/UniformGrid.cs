@@ -120,7 +120,7 @@ internal sealed class UniformGrid
         collider.Binned = false;
         if (collider.InLarge)
         {
-            PhysicsWorld.RemoveByReference(Large, collider);
+            Large.RemoveReference(collider);
             return;
         }
 

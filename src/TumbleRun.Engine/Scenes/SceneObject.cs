@@ -210,10 +210,10 @@ public sealed class SceneObject
 
     internal void RemoveComponentEntry(Component component)
     {
-        components.Remove(component);
+        components.RemoveReference(component);
         if (component is Collider collider)
         {
-            PhysicsWorld.RemoveByReference(colliders!, collider);
+            colliders!.RemoveReference(collider);
         }
     }
 
