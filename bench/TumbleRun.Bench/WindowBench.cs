@@ -24,24 +24,16 @@ public static class WindowBench
             return null;
         }
 
-        string dump = Path.Combine(Path.GetTempPath(), $"tumblerun-bench-frames-{Environment.ProcessId}.bin");
+        string dump = FramesDump();
         try
         {
-            var games = new List<Dictionary<string, double>>();
-            var leans = new List<Dictionary<string, double>>();
-            for (int round = 0; round < Rounds; round++)
+            if (TakeTurns(seconds, Rounds, dump) is not { } turns)
             {
-                var game = Child("game", seconds, dump);
-                var lean = game is not null && File.Exists(dump) ? Child("lean", seconds, dump) : null;
-                if (game is null || lean is null)
-                {
-                    return null;
-                }
-
-                games.Add(game);
-                leans.Add(lean);
+                return null;
             }
 
+            var games = turns.Select(t => t.Game).ToList();
+            var leans = turns.Select(t => t.Lean).ToList();
             var floor = Child("floor", seconds, dump);
             var capped = Child("capped", seconds, dump);
             if (floor is null || capped is null)
@@ -73,34 +65,22 @@ public static class WindowBench
             return 1;
         }
 
-        string dump = Path.Combine(Path.GetTempPath(), $"tumblerun-bench-frames-{Environment.ProcessId}.bin");
+        string dump = FramesDump();
         try
         {
-            var ratios = new List<double>();
-            var owns = new List<double>();
-            var drawings = new List<double>();
-            for (int round = 0; round < rounds; round++)
+            static double Ratio(Turn t) => t.Game["p50"] / t.Lean["p50"];
+            static double Drawing(Turn t) => t.Game["drawing_p50"] / t.Lean["drawing_p50"];
+            var turns = TakeTurns(seconds, rounds, dump, (round, t) => Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"round {round + 1}: render_ms_p50 {t.Game["p50"]:F3}  lean_ms_p50 {t.Lean["p50"]:F3}  render_vs_lean {Ratio(t):F2}  render_own_ms_p50 {t.Game["own_p50"]:F3}  render_drawing_vs_lean {Drawing(t):F2}  memory_vs_lean {t.Game["working_set_mb"] / t.Lean["working_set_mb"]:F2}  items {t.Game["items"]}")));
+            if (turns is null)
             {
-                var game = Child("game", seconds, dump);
-                var lean = game is not null && File.Exists(dump) ? Child("lean", seconds, dump) : null;
-                if (game is null || lean is null)
-                {
-                    return 1;
-                }
-
-                double ratio = game["p50"] / lean["p50"];
-                double drawing = game["drawing_p50"] / lean["drawing_p50"];
-                ratios.Add(ratio);
-                owns.Add(game["own_p50"]);
-                drawings.Add(drawing);
-                Console.WriteLine(string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"round {round + 1}: render_ms_p50 {game["p50"]:F3}  lean_ms_p50 {lean["p50"]:F3}  render_vs_lean {ratio:F2}  render_own_ms_p50 {game["own_p50"]:F3}  render_drawing_vs_lean {drawing:F2}  memory_vs_lean {game["working_set_mb"] / lean["working_set_mb"]:F2}  items {game["items"]}"));
+                return 1;
             }
 
             Console.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"render_vs_lean {Spread(ratios)}; render_own_ms_p50 {Spread(owns, "F3")}; render_drawing_vs_lean {Spread(drawings)}; over {rounds} rounds"));
+                $"render_vs_lean {Spread(turns.Select(Ratio))}; render_own_ms_p50 {Spread(turns.Select(t => t.Game["own_p50"]), "F3")}; render_drawing_vs_lean {Spread(turns.Select(Drawing))}; over {rounds} rounds"));
             return 0;
         }
         finally
@@ -109,7 +89,32 @@ public static class WindowBench
         }
     }
 
-    private static string Spread(List<double> values, string format = "F2")
+    private static string FramesDump() => Path.Combine(Path.GetTempPath(), $"tumblerun-bench-frames-{Environment.ProcessId}.bin");
+
+    /// <summary>
+    /// Rounds of the game (which records its frames into the dump) and then the lean loop drawing
+    /// them; null when a child failed.
+    /// </summary>
+    private static List<Turn>? TakeTurns(double seconds, int rounds, string dump, Action<int, Turn>? eachRound = null)
+    {
+        var turns = new List<Turn>(rounds);
+        for (int round = 0; round < rounds; round++)
+        {
+            var game = Child("game", seconds, dump);
+            var lean = game is not null && File.Exists(dump) ? Child("lean", seconds, dump) : null;
+            if (game is null || lean is null)
+            {
+                return null;
+            }
+
+            turns.Add(new Turn(game, lean));
+            eachRound?.Invoke(round, turns[^1]);
+        }
+
+        return turns;
+    }
+
+    private static string Spread(IEnumerable<double> values, string format = "F2")
     {
         var sorted = values.Order().ToArray();
         return string.Create(
@@ -165,6 +170,9 @@ public static class WindowBench
         return JsonSerializer.Deserialize<Dictionary<string, double>>(line, WindowChild.Json);
     }
 }
+
+/// <summary>One round: the game's figures and the lean loop's for the same frames.</summary>
+internal sealed record Turn(Dictionary<string, double> Game, Dictionary<string, double> Lean);
 
 public sealed record WindowResult(
     Percentiles Game, Percentiles Lean, Percentiles Floor, int Items, double GameWorkingSetMb, double LeanWorkingSetMb, double GameBytesPerFrame,
