@@ -28,7 +28,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Wherever_the_hero_stops_the_camera_settles_at_the_same_offset()
+    public void Wherever_the_hero_stops_the_camera_settles_4_above_5_behind_and_a_quarter_of_its_sideways_move_across()
     {
         var run = RunFixture.Start();
         var rotation = Follow(run).Transform.Rotation;
@@ -38,7 +38,7 @@ public class CameraTests
         run.Seconds(4f);
 
         Assert.Equal(new Vector3(1f, 0f, 4f), run.Hero.hero.Position);
-        Near(run.Hero.hero.Position + RunScene.CameraOffset, Follow(run).Transform.Position);
+        Near(new Vector3(0.25f, 4f, -1f), Follow(run).Transform.Position);
         Assert.Equal(rotation, Follow(run).Transform.Rotation);
     }
 
@@ -56,7 +56,8 @@ public class CameraTests
 
         run.Frames(ticks);
 
-        var target = run.Hero.hero.Position + RunScene.CameraOffset;
+        // A quarter of the way across, no lower than the hero rolls, 5 behind.
+        var target = new Vector3(0.5f, 4f, -4f);
         Near(start + ((target - start) * share), camera.Position);
     }
 

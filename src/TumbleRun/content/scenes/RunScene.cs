@@ -48,8 +48,10 @@ public static class RunScene
         cameraObject.Transform.Position = SpawnPoint + CameraOffset;
         cameraObject.Transform.LookAt(SpawnPoint + new Vector3(0f, 0f, 4f), Vector3.UnitY);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FogStart = 13f;
-        camera.FogEnd = 25f;
+        // Ten units of the hero's lane stay clear ahead of a rolling hero; the fog is whole before the
+        // nearest part of the next section, which comes down some 27 units from the camera.
+        camera.FogStart = 18.5f;
+        camera.FogEnd = 26f;
         cameraObject.AddComponent<camerafollow>();
 
         var music = world.CreateObject("BGM");
