@@ -94,6 +94,7 @@ public static class Program
         }
 
         RunRecorder.Of(world)?.Close();
+        GhostRace.Of(world)?.Close();
         if (replay is not null)
         {
             ReplayCheck.Report(world, replay, options.ReplayFile!);

@@ -46,6 +46,7 @@ public static class GameBoot
         var viewer = ReplayViewer.Install(world);
         if (options.ReplayFile is null)
         {
+            GhostRace.Install(world);
             var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer);
             if (options.Daily)
             {

@@ -8,7 +8,7 @@ namespace TumbleRun.Ui;
 
 /// <summary>
 /// The start screen's records: the daily run with the day's best distance and its replay, the best
-/// run's replay, and the high-score table. A replay that cannot be played says so here for a few seconds.
+/// run's replay and a race against it, and the high-score table. A replay that cannot be played says so here for a few seconds.
 /// </summary>
 public sealed partial class RecordsBoard : Script
 {
@@ -22,6 +22,8 @@ public sealed partial class RecordsBoard : Script
     public UiText dailyBest = null!;
 
     public SceneObject watch = null!;
+
+    public SceneObject race = null!;
 
     public SceneObject scores = null!;
 
@@ -48,7 +50,7 @@ public sealed partial class RecordsBoard : Script
 
     protected override void OnStart()
     {
-        foreach (var button in (ReadOnlySpan<SceneObject>)[daily, dailyWatch, watch, scores, close])
+        foreach (var button in (ReadOnlySpan<SceneObject>)[daily, dailyWatch, watch, race, scores, close])
         {
             UiClickListener.Get(button).Clicked += clicked;
         }
@@ -60,10 +62,12 @@ public sealed partial class RecordsBoard : Script
 
     protected override void OnFrame()
     {
-        // A run starts only with a hero that may run, so the daily run shows with the play button.
+        // A run starts only with a hero that may run, so the daily run and the race show with the play button.
         if (UIstart.instance is { } screen && !screen.IsDestroyed)
         {
-            daily.SetActive(screen.startplaybutt.Object.ActiveSelf && !panel.ActiveSelf);
+            bool canRun = screen.startplaybutt.Object.ActiveSelf && !panel.ActiveSelf;
+            daily.SetActive(canRun);
+            race.SetActive(canRun && hasBest);
         }
 
         // The table covers the middle of the screen; what lies beside it steps aside while it is up.
@@ -94,6 +98,10 @@ public sealed partial class RecordsBoard : Script
         {
             recorder.NextDaily = recorder.Today;
             screen.StartPlayClick();
+        }
+        else if (go == race && recorder is not null && UIstart.instance is { } player && player.checkHeroCanUse(player.heroIndex))
+        {
+            Race(recorder);
         }
         else if (go == watch && recorder is not null)
         {
@@ -132,6 +140,27 @@ public sealed partial class RecordsBoard : Script
         }
     }
 
+    /// <summary>A run on the best run's track with the best run as its ghost.</summary>
+    private void Race(RunRecorder recorder)
+    {
+        if (GhostRace.Of(World) is not { } ghosts)
+        {
+            return;
+        }
+
+        try
+        {
+            ghosts.RaceNext(new GhostTape(recorder.BestReplay(), GhostRace.YourBest));
+            UIstart.instance.StartPlayClick();
+        }
+        catch (ReplayException e)
+        {
+            World.Log.Error($"the best run cannot race: {e.Message}");
+            note.Text = "That replay cannot be raced: " + e.Message;
+            noteLeft = NoteSeconds;
+        }
+    }
+
     private void Refresh()
     {
         var recorder = RunRecorder.Of(World);
@@ -153,6 +182,7 @@ public sealed partial class RecordsBoard : Script
         hasBest = recorder?.HasBestReplay == true;
         hasDailyBest = todays is not null && recorder?.HasDailyBestReplay == true;
         watch.SetActive(hasBest);
+        race.SetActive(hasBest);
         dailyWatch.SetActive(hasDailyBest);
     }
 

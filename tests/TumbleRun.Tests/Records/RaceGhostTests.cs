@@ -1,0 +1,120 @@
+using System.Numerics;
+using TumbleRun.App;
+using TumbleRun.Engine.Input;
+using TumbleRun.Hero;
+using TumbleRun.Records;
+using TumbleRun.Ui;
+
+namespace TumbleRun.Tests.Records;
+
+/// <summary>"Race your best" on the start screen: the best run again as a ghost beside the player's hero, on its track.</summary>
+public class RaceGhostTests
+{
+    private static readonly TimeSpan GhostLimit = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void The_ghost_stands_where_the_best_runs_hero_stood_at_every_tick_of_its_run()
+    {
+        var (game, path) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        long start = RaceBest(game);
+        var ghost = Ghost(game);
+        Assert.Contains(path, p => p.X < 0f && p.Z > 10f);
+
+        for (int tick = 1; tick <= path.Count; tick++)
+        {
+            Step(game, start);
+            Assert.Equal(path[tick - 1], ghost.Transform.Position);
+        }
+    }
+
+    [Fact]
+    public void A_run_raced_against_a_ghost_plays_again_from_its_own_file_without_it()
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        var recorder = RunRecorder.Of(game.World)!;
+        var best = recorder.BestReplay();
+        long start = RaceBest(game);
+        Assert.NotNull(GhostRace.Of(game.World)!.Current);
+        for (int tick = 1; tick <= 900; tick++)
+        {
+            if (tick % 150 == 0)
+            {
+                game.World.Input.PressKey(tick % 300 == 0 ? Key.Right : Key.Left);
+            }
+
+            Step(game, start);
+        }
+
+        game.World.Input.QueueClick("btSet");
+        Step(game, start);
+        Step(game, start);
+        var raced = recorder.LastReplay!;
+        Assert.Equal(best.Seed, raced.Seed);
+        Assert.Equal(900, raced.Ticks);
+
+        ReplayViewer.Of(game.World)!.Watch(ReplayFile.Read(ReplayFile.Write(raced)));
+        game.World.Step();
+        Assert.Null(GhostRace.Of(game.World)!.Current);
+        var viewer = ReplayViewer.Of(game.World)!;
+        while (!viewer.Playback!.Finished)
+        {
+            game.World.Step();
+        }
+
+        var figures = new RunFigures();
+        Assert.True(figures.Read(game.World));
+        Assert.Equal(raced.End.ToString(), figures.ToString());
+        Assert.Equal(raced.Ticks, viewer.Playback.Played);
+    }
+
+    /// <summary>A run of the test's own: it steers a little and dies on its own, then leaves for the start screen. Its hero's place after each tick.</summary>
+    private static (GameHarness Game, List<Vector3> Path) BestRunPlayed(GameOptions options)
+    {
+        heroContrl.GameNum = 0;
+        var game = GameHarness.Boot(options, [("hero", 1), ("coin", 50)]);
+        var path = new List<Vector3>();
+        for (int tick = 1; tick <= 700; tick++)
+        {
+            if (tick == 260)
+            {
+                game.World.Input.PressKey(Key.Left);
+            }
+
+            game.World.Step();
+            path.Add(heroContrl.instance.Transform.Position);
+        }
+
+        game.World.Input.QueueClick("btSet");
+        game.World.Step();
+        game.World.Step();
+        Assert.Equal(1, game.World.Scenes.ActiveIndex);
+        return (game, path);
+    }
+
+    /// <summary>Clicks "Race your best"; returns the tick the race's scene was built in.</summary>
+    private static long RaceBest(GameHarness game)
+    {
+        Assert.True(game.World.Find("btRaceBest")!.ActiveSelf);
+        game.World.Input.QueueClick("btRaceBest");
+        for (int i = 0; i < 5 && game.World.Scenes.ActiveIndex != 2; i++)
+        {
+            game.World.Step();
+        }
+
+        Assert.Equal(2, game.World.Scenes.ActiveIndex);
+        return game.World.Clock.Ticks;
+    }
+
+    private static GhostFigure Ghost(GameHarness game) => game.World.Find("ghost")!.GetComponent<GhostFigure>()!;
+
+    /// <summary>One tick, once the ghost has played it: the ghost runs on a thread of its own.</summary>
+    private static void Step(GameHarness game, long start)
+    {
+        if (GhostRace.Of(game.World)!.Current is { } run)
+        {
+            Assert.True(run.WaitFor(game.World.Clock.Ticks - start + 1, GhostLimit));
+        }
+
+        game.World.Step();
+    }
+}
