@@ -115,6 +115,7 @@ public sealed class RunRecorder : IFrameService
             Recorder = new InputRecorder(world.Clock.Ticks),
             Loads = world.Scenes.LoadsCompleted + 1,
             Deaths = heroContrl.GameNum,
+            Rematch = GhostRace.Of(world)?.IsRematch == true,
             Start = new Replay
             {
                 Version = GameVersion.Current,
@@ -189,7 +190,7 @@ public sealed class RunRecorder : IFrameService
             Input = [.. run.Recorder.Entries.Where(e => e.Tick <= run.SampleTick)],
         };
         LastReplay = replay;
-        var score = new HighScore(run.Id, replay.End.CountMeter, replay.End.YouCoin, replay.Hero, replay.When, replay.Daily);
+        var score = new HighScore(run.Id, replay.End.CountMeter, replay.End.YouCoin, replay.Hero, replay.When, replay.Daily, run.Rematch);
         Table.Offer(score);
         if (replay.Daily == Today)
         {
@@ -249,6 +250,9 @@ public sealed class RunRecorder : IFrameService
         public required int Loads { get; init; }
 
         public required Replay Start { get; init; }
+
+        /// <summary>A race from another run's starting state.</summary>
+        public bool Rematch { get; init; }
 
         public int Deaths { get; set; }
 

@@ -188,5 +188,5 @@ public sealed partial class RecordsBoard : Script
 
     private static string Row(int place, HighScore run) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{place,2}.  {run.Metres,5} m   {run.Coins,4} coins   hero {run.Hero}   {run.When.UtcDateTime:yyyy-MM-dd HH:mm}{(run.Daily is null ? string.Empty : "   daily")}");
+        $"{place,2}.  {run.Metres,5} m   {run.Coins,4} coins   hero {run.Hero}   {run.When.UtcDateTime:yyyy-MM-dd HH:mm}{(run.Daily is null ? string.Empty : "   daily")}{(run.Rematch ? "   rematch" : string.Empty)}");
 }

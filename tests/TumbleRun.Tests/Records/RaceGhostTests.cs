@@ -3,6 +3,7 @@ using TumbleRun.App;
 using TumbleRun.Engine.Input;
 using TumbleRun.Hero;
 using TumbleRun.Records;
+using TumbleRun.Run;
 using TumbleRun.Ui;
 
 namespace TumbleRun.Tests.Records;
@@ -66,6 +67,60 @@ public class RaceGhostTests
         Assert.Equal(raced.End.ToString(), figures.ToString());
         Assert.Equal(raced.Ticks, viewer.Playback.Played);
     }
+
+    [Fact]
+    public void A_race_counts_as_a_run_and_is_marked_as_a_rematch_in_the_table()
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        int coins = game.Stored("coin");
+        long start = RaceBest(game);
+        for (int tick = 1; tick <= 400; tick++)
+        {
+            Step(game, start);
+        }
+
+        int collected = GameManger.instace.youCoin;
+        game.World.Input.QueueClick("btSet");
+        Step(game, start);
+        Step(game, start);
+
+        var table = RunRecorder.Of(game.World)!.Table;
+        Assert.Equal(2, table.Best.Count);
+        Assert.Single(table.Best, r => r.Rematch);
+        Assert.Equal(coins + collected, game.Stored("coin"));
+        game.World.Input.QueueClick("btHighScores");
+        game.World.Step();
+        string[] rows = [Row(game, "highScore1"), Row(game, "highScore2")];
+        Assert.Single(rows, r => r.EndsWith("   rematch", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(" rematch", true)]
+    public void A_table_line_may_end_in_rematch_and_lines_from_before_rematches_still_load(string end, bool rematch)
+    {
+        var table = new HighScoreTable();
+
+        Assert.Null(HighScoreFile.Read(SealedFile.Of("tumblerun-highscores 1\nbest 00000000000000aa 120 14 2 2026-12-24T09:00:00Z -" + end + "\n"), table));
+
+        Assert.Equal(rematch, Assert.Single(table.Best).Rematch);
+        Assert.Equal(table.Best[0], ReadBack(table).Best[0]);
+    }
+
+    [Fact]
+    public void A_line_with_another_last_word_is_not_a_run()
+    {
+        Assert.Equal("line 2 is not a run", HighScoreFile.Read(SealedFile.Of("tumblerun-highscores 1\nbest 00000000000000aa 120 14 2 2026-12-24T09:00:00Z - again\n"), new HighScoreTable()));
+    }
+
+    private static HighScoreTable ReadBack(HighScoreTable table)
+    {
+        var again = new HighScoreTable();
+        Assert.Null(HighScoreFile.Read(HighScoreFile.Write(table), again));
+        return again;
+    }
+
+    private static string Row(GameHarness game, string name) => game.World.Find(name)!.GetComponent<Engine.UI.UiText>()!.Text;
 
     /// <summary>A run of the test's own: it steers a little and dies on its own, then leaves for the start screen. Its hero's place after each tick.</summary>
     private static (GameHarness Game, List<Vector3> Path) BestRunPlayed(GameOptions options)
