@@ -28,6 +28,51 @@ public class RaceGhostTests
         }
     }
 
+    [Theory]
+    [InlineData(0.79f, 0f, false)]
+    [InlineData(0.81f, 0f, true)]
+    [InlineData(0f, 0.79f, false)]
+    [InlineData(0f, 0.81f, true)]
+    public void The_ghost_is_hidden_where_it_overlaps_the_players_hero(float across, float along, bool shown)
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        long start = RaceBest(game);
+        var ghost = Ghost(game);
+        for (int tick = 1; tick <= 30; tick++)
+        {
+            Step(game, start);
+        }
+
+        // Both stand on the spawn point in the countdown: the hero is 0.8 across, and hides the ghost.
+        Assert.Equal(Vector3.Zero, ghost.Transform.Position);
+        Assert.False(ghost.look.Visible);
+        heroContrl.instance.Transform.Position = new Vector3(across, 0f, along);
+        Step(game, start);
+
+        Assert.Equal(Vector3.Zero, ghost.Transform.Position);
+        Assert.Equal(shown, ghost.look.Visible);
+    }
+
+    [Fact]
+    public void With_ghosts_switched_off_a_race_has_no_ghost_and_lays_the_same_track()
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        var best = RunRecorder.Of(game.World)!.BestReplay();
+        var host = PlayerPreferences.Of(game.World);
+        host.Change(game.World, host.Preferences with { Ghosts = false });
+
+        RaceBest(game);
+
+        Assert.Null(GhostRace.Of(game.World)!.Current);
+        Assert.Null(game.World.Find("ghost"));
+        Assert.Null(game.World.Find("ghostPill"));
+        game.World.Step();
+        game.World.Input.QueueClick("btSet");
+        game.World.Step();
+        game.World.Step();
+        Assert.Equal(best.Seed, RunRecorder.Of(game.World)!.LastReplay!.Seed);
+    }
+
     [Fact]
     public void A_run_raced_against_a_ghost_plays_again_from_its_own_file_without_it()
     {
