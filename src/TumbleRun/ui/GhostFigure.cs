@@ -27,7 +27,13 @@ public sealed partial class GhostFigure : Script
     /// <summary>The ghost's metres at the tick last read.</summary>
     public int ghostMetres;
 
+    private readonly Action<Engine.World> sample;
     private long startTick;
+
+    public GhostFigure()
+    {
+        sample = _ => ShowGap();
+    }
 
     protected override void OnCreate()
     {
@@ -35,6 +41,10 @@ public sealed partial class GhostFigure : Script
         startTick = World.Clock.Ticks;
         look.Visible = false;
     }
+
+    protected override void OnEnable() => World.TickBeginning += sample;
+
+    protected override void OnDisable() => World.TickBeginning -= sample;
 
     protected override void OnFrame()
     {
@@ -48,7 +58,12 @@ public sealed partial class GhostFigure : Script
         Transform.Rotation = pose.Rotation;
         ghostMetres = pose.Metres;
         look.Visible = pose.Shown && !OverlapsHero();
-        if (GameManger.instace is { } manager)
+    }
+
+    /// <summary>At a tick's start both runs stand as the last tick left them, the player's metres counted in full.</summary>
+    private void ShowGap()
+    {
+        if (GameManger.instace is { IsLive: true } manager)
         {
             int ahead = manager.countMeter - ghostMetres;
             gap.Text = NumberText.Of(Math.Abs(ahead));

@@ -42,8 +42,9 @@ internal static class RunPanels
         var metres = HudKit.Label(panel, "runMetres", UiPlace.Line(-20f, 146f, 260f, 60f).By(UiPlace.Right), 46, HudKit.Ink, TextAlign.Right);
         var coins = HudKit.Label(panel, "runCoins", UiPlace.Line(20f, 146f, 260f, 60f).By(UiPlace.Left), 46, HudKit.Gold, TextAlign.Left);
         var best = HudKit.Label(panel, "runBest", HudKit.TextLine(192f, 30), 30, HudKit.Soft);
-        HudKit.Label(panel, RunHud.LostMenu + "Note", HudKit.TextLine(228f, 24), 24, HudKit.Soft).Text =
-            "Your coins and distance are saved.";
+        var note = HudKit.Label(panel, RunHud.LostMenu + "Note", HudKit.TextLine(228f, 24), 24, HudKit.Soft);
+        note.Text = "Your coins and distance are saved.";
+        var ghost = HudKit.Label(panel, "runGhost", HudKit.TextLine(228f, 28), 28, HudKit.Gold);
 
         var retry = HudKit.Button(panel, RunResults.RetryButton, "Run again (R)", Buttons.Column(0, 3, 12f), HudKit.Warm);
         HudKit.Button(panel, "SeeAdGet23G", "Watch an ad: +23 coins", Buttons.Column(1, 3, 12f), HudKit.Cool);
@@ -56,6 +57,8 @@ internal static class RunPanels
         results.coins = coins;
         results.best = best;
         results.newBest = newBest;
+        results.note = note;
+        results.ghost = ghost;
         results.retry = retry.RequireComponent<UiButton>();
         return panel;
     }
