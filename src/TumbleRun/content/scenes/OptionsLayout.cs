@@ -63,7 +63,7 @@ internal static class OptionsLayout
         {
             var (name, title) = Rows[i];
             float y = First + (Row * i);
-            HudKit.Label(page, name + "Name", Name(-380f, y, 400f), 28, HudKit.Soft, TextAlign.Left).Text = title;
+            HudKit.Label(page, name + "Name", Name(-380f, y, 450f), 24, HudKit.Soft, TextAlign.Left).Text = title;
             if (name == "optVolume")
             {
                 Add(screen, HudKit.Button(page, "optVolumeDown", "-", UiPlace.Line(120f, y, 64f, 44f), HudKit.Quiet));
@@ -94,7 +94,7 @@ internal static class OptionsLayout
         for (int c = 0; c < heads.Length; c++)
         {
             var head = columns.Row(c, heads.Length, 10f).Moved(0f, 104f).Sized(170f, HudKit.LineHeight(26));
-            HudKit.Label(page, "keysHead" + c, head, 26, HudKit.Soft).Text = heads[c];
+            HudKit.Label(page, "keysHead" + c, head, 20, HudKit.Soft).Text = heads[c];
         }
 
         for (int r = 0; r < KeyBindings.Actions.Length; r++)
@@ -112,9 +112,9 @@ internal static class OptionsLayout
             }
         }
 
-        HudKit.Label(page, "keysNote", HudKit.TextLine(410f, 24), 24, HudKit.Soft).Text =
-            "Click a key or button, then press the new one. Menus keep \u2191 \u2193 Enter and Backspace.";
-        var pair = UiPlace.Line(0f, 470f, 360f, 50f);
+        HudKit.Label(page, "keysNote", UiPlace.Line(0f, 412f, 780f, 64f), 21, HudKit.Soft).Text =
+            "Click a key or button, then press the new one.\nMenus keep \u2191 \u2193 Enter and Backspace.";
+        var pair = UiPlace.Line(0f, 474f, 360f, 50f);
         Add(screen, HudKit.Button(page, "optKeysDefault", "As they came", pair.Row(0, 2, 20f), HudKit.Warm));
         Add(screen, HudKit.Button(page, "optKeysBack", "Back", pair.Row(1, 2, 20f), HudKit.Quiet));
         return page;
