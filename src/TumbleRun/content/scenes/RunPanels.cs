@@ -25,7 +25,14 @@ internal static class RunPanels
         HudKit.Label(panel, "deadCount", Line(150f, 80), 80, HudKit.Gold);
         var note = panel.AddComponent<ReviveNote>();
         note.line = HudKit.Label(panel, "reviveCause", Line(238f, 23), 23, HudKit.Soft);
-        HudKit.Button(panel, "btSpendCoinLive", "Pay 23 coins", Buttons.Column(0, 3, 10f), HudKit.Warm);
+        var pay = HudKit.Button(panel, "btSpendCoinLive", "Pay 23 coins", Buttons.Column(0, 3, 10f), HudKit.Warm);
+        var look = panel.AddComponent<PayButton>();
+        look.image = pay.RequireComponent<UiImage>();
+        look.caption = HudKit.Caption(pay);
+        look.payable = HudKit.Warm;
+        look.payableCaption = HudKit.Ink;
+        look.shortOf = HudKit.Spent;
+        look.shortOfCaption = HudKit.Faint;
         HudKit.Button(panel, "gameoverSeeAd", "Watch an ad", Buttons.Column(1, 3, 10f), HudKit.Cool);
         HudKit.Button(panel, "btLoadlostMenu", "Give up", Buttons.Column(2, 3, 10f), HudKit.Quiet);
         Notice(panel, 510f);
