@@ -11,7 +11,8 @@ namespace TumbleRun.Tests.Ui;
 /// each other. A box is what draws: a painted rectangle, or a text at the size it is drawn, aligned in
 /// its box as the window aligns it. A box that paints nothing (a group, a page) adds its pieces to its
 /// panel's; a cover over the whole panel is never a box of its own. A nearly opaque box drawn over
-/// earlier ones hides them, as an opened panel does.
+/// earlier ones hides them, as an opened panel does; a cover that takes the pointer (the dimmed layer
+/// under an opened panel) must cover the whole window, or what it leaves out still takes clicks.
 /// </summary>
 public static class ScreenLayout
 {
@@ -28,7 +29,7 @@ public static class ScreenLayout
         foreach (var name in canvases)
         {
             var canvas = world.Find(name) ?? throw new Xunit.Sdk.XunitException($"no canvas {name} is shown");
-            Gather(canvas, layer, faults);
+            Gather(canvas, window, layer, faults);
         }
 
         Check(layer, window, window, faults);
@@ -36,7 +37,7 @@ public static class ScreenLayout
     }
 
     // The boxes of one panel: each shown child that draws, the pieces of those that do not.
-    private static void Gather(SceneObject parent, List<Piece> layer, List<string> faults)
+    private static void Gather(SceneObject parent, ScreenRect window, List<Piece> layer, List<string> faults)
     {
         foreach (var child in parent.Transform.Children)
         {
@@ -51,6 +52,11 @@ public static class ScreenLayout
             bool painted = image is { IsLive: true } && image.Color.A > 0;
             bool cover = obj.GetComponent<UiRect>() is { Stretch: true };
             var text = Drawn(obj, rect, faults);
+            if (painted && cover && image!.RaycastTarget && !Inside(window, rect))
+            {
+                faults.Add($"{obj.Name} {Show(rect)} dims only part of the window");
+            }
+
             if (painted && !cover)
             {
                 layer.Add(new Piece(obj, rect, image!.Color.A >= Opaque, Union(rect, text)));
@@ -62,7 +68,7 @@ public static class ScreenLayout
 
             if (!painted || cover)
             {
-                Gather(obj, layer, faults);
+                Gather(obj, window, layer, faults);
             }
         }
     }
@@ -93,7 +99,7 @@ public static class ScreenLayout
             if (piece.Object.GetComponent<UiImage>() is { IsLive: true } image && image.Color.A > 0)
             {
                 var inner = new List<Piece>();
-                Gather(piece.Object, inner, faults);
+                Gather(piece.Object, window, inner, faults);
                 Check(inner, piece.Box, window, faults);
             }
         }

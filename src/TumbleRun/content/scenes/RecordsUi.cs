@@ -38,8 +38,8 @@ public static class RecordsUi
         // Under the best distance, clear of the options, help and quit buttons under the coins.
         board.scores = HudKit.Button(holder, ScoresButton, "High scores", UiPlace.At(UiPlace.TopRight, -28f, 150f, 240f, 56f), HudKit.Quiet);
 
-        // Dimmed screen and an opaque box, as options and help open: nothing of the start screen shows through.
-        var panel = OptionsLayout.Overlay(holder, ScoresPanel);
+        // The whole screen dimmed and an opaque box, as options and help open: nothing of the start screen shows through.
+        var panel = OptionsLayout.Overlay(canvas, ScoresPanel);
         var box = OptionsLayout.Box(panel, "highScoresBox", 1240f, 612f);
         HudKit.Label(box, "highScoresTitle", HudKit.TextAt(UiPlace.Top, 0f, 18f, 38f), 38f, HudKit.Gold).Text = "High scores";
         board.rows = new UiText[Records.HighScoreTable.Size];
