@@ -77,6 +77,17 @@ public class ScreenLayoutTests
                     start.Click(screen == "help, the track" ? "helpTrackTab" : "optControls");
                 }
 
+                // Each page's message line up, under the page's last buttons: a change that shows later, a key refused.
+                if (screen == "options")
+                {
+                    start.Click("optColours");
+                }
+                else if (screen == "options, keys")
+                {
+                    start.Click("bindSkill0");
+                    start.Press(Key.D);
+                }
+
                 return (start, ["Canvas"]);
             case "high scores":
                 var scores = new DesktopFixture(TenBest(), SceneIndex.StartScreen);

@@ -36,7 +36,7 @@ internal static class OptionsLayout
         screen.panel = panel;
         screen.mainPage = MainPage(box, screen);
         screen.keysPage = KeysPage(box, screen);
-        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(586f, 26), 26, HudKit.Alert);
+        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(586f, 20).Sized(780f, HudKit.LineHeight(20)), 20, HudKit.Alert);
         return screen;
     }
 
@@ -89,11 +89,11 @@ internal static class OptionsLayout
         HudKit.Label(page, "keysTitle", HudKit.TextLine(44f, 48), 48, HudKit.Ink).Text = "Keys and gamepad";
         string[] heads = ["Key", "Second key", "Gamepad"];
 
-        // The three columns, 170 wide and 10 apart, centred 120 right of the box's middle.
-        var columns = UiPlace.Line(120f, 0f, 170f, 0f);
+        // The three columns, 180 wide and 10 apart, centred 120 right of the box's middle.
+        var columns = UiPlace.Line(120f, 0f, 180f, 0f);
         for (int c = 0; c < heads.Length; c++)
         {
-            var head = columns.Row(c, heads.Length, 10f).Moved(0f, 104f).Sized(170f, HudKit.LineHeight(26));
+            var head = columns.Row(c, heads.Length, 10f).Moved(0f, 104f).Sized(180f, HudKit.LineHeight(26));
             HudKit.Label(page, "keysHead" + c, head, 20, HudKit.Soft).Text = heads[c];
         }
 
@@ -105,10 +105,12 @@ internal static class OptionsLayout
             for (int slot = 0; slot <= OptionsScreen.PadSlot; slot++)
             {
                 var name = OptionsScreen.BindingButton(action, slot);
-                var cell = columns.Row(slot, heads.Length, 10f).Moved(0f, y).Sized(170f, 52f);
+                var cell = columns.Row(slot, heads.Length, 10f).Moved(0f, y).Sized(180f, 52f);
                 var button = HudKit.Button(page, name, string.Empty, cell, HudKit.Cool);
                 Add(screen, button);
-                screen.values[name] = HudKit.Caption(button);
+                var caption = HudKit.Caption(button);
+                caption.FontSize = 18f;
+                screen.values[name] = caption;
             }
         }
 
