@@ -2,13 +2,16 @@ using System.Numerics;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
+using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Records;
 using TumbleRun.Run;
 using TumbleRun.Tests.Combat;
 using TumbleRun.Tests.Desktop;
 using TumbleRun.Tests.Run;
 using TumbleRun.Tests.Start;
+using TumbleRun.Ui;
 
 namespace TumbleRun.Tests.Ui;
 
@@ -27,6 +30,8 @@ public class ScreenLayoutTests
     [InlineData("launch")]
     [InlineData("start")]
     [InlineData("start, a hero too dear")]
+    [InlineData("start, saves failing")]
+    [InlineData("start, the sound keys")]
     [InlineData("options")]
     [InlineData("options, keys")]
     [InlineData("help")]
@@ -69,6 +74,17 @@ public class ScreenLayoutTests
                 shop.Browse(1);
                 shop.Click("buybutt");
                 return (shop, ["Canvas"]);
+            case "start, saves failing":
+                var unsaved = GameHarness.Boot(
+                    new GameOptions { Headless = true, Scene = SceneIndex.StartScreen, Ads = AdNetworkMode.Scripted },
+                    new MemoryStoredSettings { SaveProblem = "stored settings cannot be written to /data" });
+                unsaved.Frames(1);
+                return (unsaved, ["Canvas", "saveNotice"]);
+            case "start, the sound keys":
+                // The window's sound keys show their change here; the longest line they write.
+                var sound = StartFixture.Open();
+                ScreenNotice.ForSound(sound.World).Show("Sound off (M)");
+                return (sound, ["Canvas", "soundNotice"]);
             case "options" or "options, keys" or "help" or "help, the track":
                 var start = StartFixture.Open();
                 start.Click(screen.StartsWith("help", StringComparison.Ordinal) ? "btHelp" : "btOptions");
