@@ -5,6 +5,7 @@ using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Platform.Ads.Views;
 using TumbleRun.Records;
 using TumbleRun.Run;
 using TumbleRun.Tests.Combat;
@@ -31,6 +32,7 @@ public class ScreenLayoutTests
     [InlineData("start")]
     [InlineData("start, a hero too dear")]
     [InlineData("start, saves failing")]
+    [InlineData("start, after a run and a daily run")]
     [InlineData("start, the sound keys")]
     [InlineData("options")]
     [InlineData("options, keys")]
@@ -74,6 +76,20 @@ public class ScreenLayoutTests
                 shop.Browse(1);
                 shop.Click("buybutt");
                 return (shop, ["Canvas"]);
+            case "start, after a run and a daily run":
+                var back = AfterRun();
+                back.Click("btDaily");
+                back.Frames(1);
+                back.FramesUntil(() => heroContrl.GameNum > 1, 20000);
+
+                // The second death since launch brings the full-screen video; skipped as soon as it lets.
+                back.FramesUntil(() => RunFixture.CanSkip(back.World), 900);
+                back.Click(AdObjectNames.Skip);
+                back.Seconds(3f);
+                back.Click("btSet");
+                back.Frames(1);
+                Assert.True(back.Shown("btWatchBest") && back.Shown("btDailyWatch"), "both runs can be watched");
+                return (back, ["Canvas"]);
             case "start, saves failing":
                 var unsaved = GameHarness.Boot(
                     new GameOptions { Headless = true, Scene = SceneIndex.StartScreen, Ads = AdNetworkMode.Scripted },

@@ -28,11 +28,12 @@ public static class RecordsUi
         var board = holder.AddComponent<RecordsBoard>();
 
         board.daily = HudKit.Button(holder, DailyButton, "Daily run", UiPlace.At(UiPlace.BottomLeft, 28f, -44f, 240f, 80f), Daily);
-        board.dailyWatch = HudKit.Button(holder, DailyWatchButton, "Watch today's best", UiPlace.At(UiPlace.BottomLeft, 28f, -170f, 240f, 52f), HudKit.Quiet);
-        HudKit.Caption(board.dailyWatch).FontSize = 22f;
+        // The watch buttons say it on two lines, so their captions fit at the largest text size.
+        board.dailyWatch = HudKit.Button(holder, DailyWatchButton, "Watch\ntoday's best", UiPlace.At(UiPlace.BottomLeft, 28f, -168f, 240f, 70f), HudKit.Quiet);
+        HudKit.Caption(board.dailyWatch).FontSize = 20f;
         board.dailyBest = HudKit.Label(holder, "dailyBest", UiPlace.At(UiPlace.BottomLeft, 36f, -128f, 340f, 30f), 20f, HudKit.Ink, TextAlign.Left);
-        board.watch = HudKit.Button(holder, WatchButton, "Watch your best run", UiPlace.At(UiPlace.BottomRight, -28f, -44f, 240f, 80f), Watch);
-        HudKit.Caption(board.watch).FontSize = 24f;
+        board.watch = HudKit.Button(holder, WatchButton, "Watch your\nbest run", UiPlace.At(UiPlace.BottomRight, -28f, -44f, 240f, 80f), Watch);
+        HudKit.Caption(board.watch).FontSize = 22f;
         board.note = HudKit.Label(holder, "recordsNote", HudKit.TextAt(UiPlace.Bottom, 0f, -150f, 24f), 24f, HudKit.Gold);
 
         // Under the best distance, clear of the options, help and quit buttons under the coins.
