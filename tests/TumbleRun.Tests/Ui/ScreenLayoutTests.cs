@@ -3,6 +3,7 @@ using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Platform.Ads.Views;
@@ -28,26 +29,29 @@ public class ScreenLayoutTests
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (1920, 1080), (1024, 768), (800, 600)];
 
     [Theory]
-    [InlineData("launch")]
-    [InlineData("start")]
-    [InlineData("start, a hero too dear")]
-    [InlineData("start, saves failing")]
-    [InlineData("start, after a run and a daily run")]
-    [InlineData("start, the sound keys")]
-    [InlineData("options")]
-    [InlineData("options, keys")]
-    [InlineData("help")]
-    [InlineData("help, the track")]
-    [InlineData("high scores")]
-    [InlineData("run, first countdown")]
-    [InlineData("run")]
-    [InlineData("pause")]
-    [InlineData("revive offer")]
-    [InlineData("results")]
-    [InlineData("replay")]
-    public void Every_text_fits_its_box_and_no_box_meets_another_or_leaves_its_panel(string screen)
+    [InlineData("launch", "Title")]
+    [InlineData("start", "startplaybutt")]
+    [InlineData("start, a hero too dear", "startNotice")]
+    [InlineData("start, saves failing", "saveNoticeText")]
+    [InlineData("start, after a run and a daily run", "btDailyWatch")]
+    [InlineData("start, the sound keys", "soundNoticeText")]
+    [InlineData("options", "optMessage")]
+    [InlineData("options, keys", "optMessage")]
+    [InlineData("help", "helpControls")]
+    [InlineData("help, the track", "helpTrack")]
+    [InlineData("high scores", "highScore10")]
+    [InlineData("run, first countdown", "guideText")]
+    [InlineData("run", "SpeedTime")]
+    [InlineData("pause", "pausePanel")]
+    [InlineData("pause, options", "optionsMain")]
+    [InlineData("pause, help", "helpControls")]
+    [InlineData("revive offer", "reviveMenuNotice")]
+    [InlineData("results", "newBest")]
+    [InlineData("replay", "replayText")]
+    public void Every_text_fits_its_box_and_no_box_meets_another_or_leaves_its_panel(string screen, string onShow)
     {
         var (game, canvases) = Open(screen);
+        Assert.True(game.World.Find(onShow) is { } shown && shown.GetComponent<UiText>() is not { Text: "" }, $"{onShow} is on show");
         var faults = new List<string>();
         foreach (int size in TextSizes)
         {
@@ -134,11 +138,16 @@ public class ScreenLayoutTests
                 var first = RunFixture.Start((StoredKeys.Guide, 0));
                 first.Frames(1);
                 return (first, ["Canvas"]);
-            case "run" or "pause":
+            case "run" or "pause" or "pause, options" or "pause, help":
                 var run = Running();
-                if (screen == "pause")
+                if (screen.StartsWith("pause", StringComparison.Ordinal))
                 {
                     run.Press(Key.P);
+                }
+
+                if (screen.Contains(',', StringComparison.Ordinal))
+                {
+                    run.Click(screen == "pause, help" ? "btHelp" : "btOptions");
                 }
 
                 return (run, ["Canvas"]);
