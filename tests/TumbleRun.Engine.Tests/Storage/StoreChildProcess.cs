@@ -73,12 +73,20 @@ public sealed class StoreChildProcess : IDisposable
         return first;
     }
 
-    /// <summary>Stops the child where it stands (SIGSTOP), as a game stalled on a slow disk or a debugger.</summary>
+    /// <summary>Stops the child where it stands (SIGSTOP), as a game stalled on a slow disk or a debugger; returns once it has stopped.</summary>
     public void Stall()
     {
         using var stop = Process.Start("kill", ["-STOP", process.Id.ToString(CultureInfo.InvariantCulture)]);
         stop.WaitForExit();
         Assert.Equal(0, stop.ExitCode);
+        Assert.True(SpinWait.SpinUntil(IsStopped, TimeSpan.FromSeconds(30)), "the child never stopped");
+    }
+
+    /// <summary>The kernel's word for the child: state T in /proc/PID/stat, after the command name in brackets.</summary>
+    private bool IsStopped()
+    {
+        var stat = File.ReadAllText($"/proc/{process.Id.ToString(CultureInfo.InvariantCulture)}/stat");
+        return stat[(stat.LastIndexOf(')') + 1)..].TrimStart().StartsWith('T');
     }
 
     /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
