@@ -24,12 +24,13 @@ public abstract class GameFixture
     private readonly Func<bool> heroGone;
 
     /// <param name="beforeStart">Runs on the made world before the game starts in it (services of the test's own).</param>
-    protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart = null)
+    /// <param name="time">The wall clock the game reads; the system's unless given.</param>
+    protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart = null, TimeProvider? time = null)
     {
         // Deaths since launch decide the full-screen video.
         heroContrl.GameNum = 0;
         Settings = settings;
-        World = GameBoot.CreateWorld(options, settings, Log);
+        World = GameBoot.CreateWorld(options, settings, Log, time);
         World.FailOnHandlerError = true;
         beforeStart?.Invoke(World);
         GameBoot.Start(World, options);

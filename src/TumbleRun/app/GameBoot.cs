@@ -24,7 +24,8 @@ public static class GameBoot
         NoWindowHint = "Run with --headless, or under a virtual screen (for example: xvfb-run -a dotnet run --project src/TumbleRun).",
     };
 
-    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
+    /// <param name="time">The wall clock the records read (the daily track's date, when a run began); the system's unless given.</param>
+    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null, TimeProvider? time = null)
     {
         var log = new Log();
         log.AddSink(sink ?? new ConsoleLogSink());
@@ -46,7 +47,7 @@ public static class GameBoot
         var viewer = ReplayViewer.Install(world);
         if (options.ReplayFile is null)
         {
-            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer);
+            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer, time);
             if (options.Daily)
             {
                 recorder.NextDaily = options.DailyDate ?? recorder.Today;
