@@ -19,9 +19,14 @@ public sealed class FightFixture
 
     public RunFixture Run { get; }
 
-    public static FightFixture Start(params (string Key, int Value)[] stored)
+    public static FightFixture Start(params (string Key, int Value)[] stored) => Cleared(RunFixture.Start(stored));
+
+    /// <summary>The same with the saves and records in a data folder of its own.</summary>
+    public static FightFixture InFolder(string folder, params (string Key, int Value)[] stored) => Cleared(RunFixture.InFolder(folder, stored));
+
+    private static FightFixture Cleared(RunFixture run)
     {
-        var fight = new FightFixture(RunFixture.Start(stored));
+        var fight = new FightFixture(run);
         fight.Clear();
         return fight;
     }
