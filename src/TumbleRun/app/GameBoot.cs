@@ -24,7 +24,11 @@ public static class GameBoot
         NoWindowHint = "Run with --headless, or under a virtual screen (for example: xvfb-run -a dotnet run --project src/TumbleRun).",
     };
 
-    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
+    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null) =>
+        CreateWorld(options, settings, sink, RecordDisk.Durable);
+
+    /// <summary>The same with the records written through <paramref name="records"/>.</summary>
+    internal static World CreateWorld(GameOptions options, IStoredSettings? settings, ILogSink? sink, RecordDisk records)
     {
         var log = new Log();
         log.AddSink(sink ?? new ConsoleLogSink());
@@ -46,7 +50,7 @@ public static class GameBoot
         var viewer = ReplayViewer.Install(world);
         if (options.ReplayFile is null)
         {
-            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer);
+            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer, null, records);
             if (options.Daily)
             {
                 recorder.NextDaily = options.DailyDate ?? recorder.Today;

@@ -18,9 +18,6 @@ namespace TumbleRun.Records;
 /// </summary>
 public sealed class RunRecorder : IFrameService
 {
-    /// <summary>How long a run's end or the game's close waits for the records to be written.</summary>
-    public static readonly TimeSpan WriteWait = TimeSpan.FromSeconds(5);
-
     private readonly World world;
     private readonly string? folder;
     private readonly ReplayShelf? shelf;
@@ -34,18 +31,18 @@ public sealed class RunRecorder : IFrameService
     private long lastRun;
     private bool waitFailing;
 
-    private RunRecorder(World world, string? folder, TimeProvider time, ReplayViewer viewer, AtomicFile files, TimeSpan writeWait)
+    private RunRecorder(World world, string? folder, TimeProvider time, ReplayViewer viewer, RecordDisk disk)
     {
         this.world = world;
         this.folder = folder;
         this.time = time;
         this.viewer = viewer;
-        this.writeWait = writeWait;
+        writeWait = disk.Wait;
         log = world.Log;
         shelf = folder is null ? null : new ReplayShelf(folder);
         lastRun = shelf?.Open() ?? 0;
         var table = folder is null ? new HighScoreTable() : HighScoreFile.Load(folder, log, time);
-        writer = new RecordWriter(folder, shelf, table, files);
+        writer = new RecordWriter(folder, shelf, table, disk.Files);
         world.Scenes.Building += OnBuilding;
         world.TickBeginning += OnTickBeginning;
     }
@@ -71,12 +68,11 @@ public sealed class RunRecorder : IFrameService
     public ReplayShelf? Shelf => shelf;
 
     public static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time = null) =>
-        Install(world, folder, viewer, time, AtomicFile.Durable, WriteWait);
+        Install(world, folder, viewer, time, RecordDisk.Durable);
 
-    /// <summary>A recorder writing through <paramref name="files"/> and waiting <paramref name="writeWait"/> for them.</summary>
-    internal static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time, AtomicFile files, TimeSpan writeWait)
+    internal static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time, RecordDisk disk)
     {
-        var recorder = new RunRecorder(world, folder, time ?? TimeProvider.System, viewer, files, writeWait);
+        var recorder = new RunRecorder(world, folder, time ?? TimeProvider.System, viewer, disk);
         world.AddService(recorder);
         return recorder;
     }
