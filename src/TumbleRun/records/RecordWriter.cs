@@ -38,6 +38,10 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
         {
             free.Push(new RecordJob());
         }
+
+        // Started once with nothing to write, so the first death does not pay for the thread pool's start.
+        busy = true;
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     public AtomicFile Files { get; }
