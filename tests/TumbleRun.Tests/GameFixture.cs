@@ -8,6 +8,7 @@ using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Records;
 
 namespace TumbleRun.Tests;
 
@@ -25,11 +26,17 @@ public abstract class GameFixture
 
     /// <param name="beforeStart">Runs on the made world before the game starts in it (services of the test's own).</param>
     protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart = null)
+        : this(options, settings, beforeStart, null)
+    {
+    }
+
+    /// <param name="records">The disk the run's records go through, when not the real one.</param>
+    private protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart, RecordDisk? records)
     {
         // Deaths since launch decide the full-screen video.
         heroContrl.GameNum = 0;
         Settings = settings;
-        World = GameBoot.CreateWorld(options, settings, Log);
+        World = GameBoot.CreateWorld(options, settings, Log, records ?? RecordDisk.Durable);
         World.FailOnHandlerError = true;
         beforeStart?.Invoke(World);
         GameBoot.Start(World, options);

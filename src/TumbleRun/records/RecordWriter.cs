@@ -80,12 +80,23 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
         }
     }
 
-    /// <summary>A job to fill; one made anew only when the writer is that far behind.</summary>
-    public RecordJob Rent()
+    /// <summary>A job to fill with these figures; one made anew only when the writer is that far behind.</summary>
+    public RecordJob Rent(RunFigures figures)
     {
         lock (gate)
         {
-            return free.Count > 0 ? free.Pop() : new RecordJob();
+            if (free.Count == 0)
+            {
+                return new RecordJob();
+            }
+
+            // Every spare job takes the figures' shape the first time, so whichever is handed out later allocates nothing.
+            foreach (var spare in free)
+            {
+                spare.End.CopyFrom(figures);
+            }
+
+            return free.Pop();
         }
     }
 

@@ -221,7 +221,7 @@ public sealed class RunRecorder : IFrameService
     private void Save(Take run)
     {
         run.Tape.CatchUp(run.Recorder.Entries, run.SampleTick);
-        var job = writer.Rent();
+        var job = writer.Rent(figures);
         job.Fill(run.Id, run.Number, run.Start, run.Tape, run.SampleTick, figures, run.Start.Daily == Today);
         writer.Post(job);
     }

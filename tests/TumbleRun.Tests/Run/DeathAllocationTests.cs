@@ -1,3 +1,4 @@
+using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
 using TumbleRun.Records;
 using TumbleRun.Tests.Combat;
@@ -65,6 +66,34 @@ public class DeathAllocationTests
         // Saved at the fifth death, before its revive: two revives used since the count began again.
         Assert.Equal(2, replay.End.IsAliveOnce);
         Assert.Equal(replay.End.CountMeter, Assert.Single(table.Best).Metres);
+    }
+
+    /// <summary>
+    /// While the disk holds the writer, every death's save waits with it in a job of its own; handing
+    /// over a job not used before allocates nothing either, and the saves land in order once the disk answers.
+    /// </summary>
+    [Fact]
+    public void While_the_disk_holds_the_writer_a_checkpoint_still_allocates_nothing()
+    {
+        var data = GameProcess.TempDir();
+        using var disk = new ManualResetEventSlim(initialState: true);
+        var fight = FightFixture.InFolder(data, new RecordDisk(new AtomicFile(_ => disk.Wait()), TimeSpan.FromSeconds(30)), ("coin", 500));
+        var run = fight.Run;
+        var recorder = RunRecorder.Of(run.World)!;
+        run.Release();
+        DieAndRevive(fight, byCoins: true, out _);
+        Assert.True(recorder.Settle(TimeSpan.FromSeconds(30)));
+
+        disk.Reset();
+        DieAndRevive(fight, byCoins: false, out long held);
+        DieAndRevive(fight, byCoins: true, out long besideIt);
+        Assert.False(recorder.Settle(TimeSpan.Zero));
+        Assert.Equal(0, held + besideIt);
+
+        disk.Set();
+        Assert.True(recorder.Settle(TimeSpan.FromSeconds(30)));
+        var replay = ReplayFile.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "run-*.txt"))));
+        Assert.Equal(2, replay.End.IsAliveOnce);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Platform.Ads.Views;
+using TumbleRun.Records;
 using TumbleRun.Run;
 using TumbleRun.Ui;
 
@@ -21,8 +22,8 @@ public sealed class RunFixture : GameFixture
     private readonly Func<bool> videoGone;
     private readonly Func<bool> canSkip;
 
-    private RunFixture(AdNetworkMode ads, IStoredSettings settings)
-        : base(new GameOptions { Scene = 2, Headless = true, Ads = ads }, settings)
+    private RunFixture(AdNetworkMode ads, IStoredSettings settings, RecordDisk? records = null)
+        : base(new GameOptions { Scene = 2, Headless = true, Ads = ads }, settings, null, records)
     {
         videoShown = () => World.Find("adFullScreenVideo") is not null;
         videoGone = () => World.Find("adFullScreenVideo") is null;
@@ -44,7 +45,10 @@ public sealed class RunFixture : GameFixture
     public static RunFixture Start(AdNetworkMode ads, params (string Key, int Value)[] stored) => new(ads, Holding([(StoredKeys.Hero, 1), .. stored]));
 
     /// <summary>The same with the saves, high scores and replays in a data folder of its own, as a player's are.</summary>
-    public static RunFixture InFolder(string folder, params (string Key, int Value)[] stored)
+    public static RunFixture InFolder(string folder, params (string Key, int Value)[] stored) => InFolder(folder, RecordDisk.Durable, stored);
+
+    /// <summary>The same with the records going through a disk of the test's choosing.</summary>
+    internal static RunFixture InFolder(string folder, RecordDisk records, params (string Key, int Value)[] stored)
     {
         var settings = new FileStoredSettings(folder, GameBoot.Name, new Log());
         settings.SetInt(StoredKeys.Hero, 1);
@@ -53,7 +57,7 @@ public sealed class RunFixture : GameFixture
             settings.SetInt(key, value);
         }
 
-        return new(AdNetworkMode.Fill, settings);
+        return new(AdNetworkMode.Fill, settings, records);
     }
 
     /// <summary>
