@@ -31,6 +31,21 @@ public class ReplayRotationTests
     }
 
     [Fact]
+    public void A_later_launch_numbers_its_run_after_the_runs_on_the_shelf()
+    {
+        var data = GameProcess.TempDir();
+        for (int launch = 0; launch < 2; launch++)
+        {
+            Assert.Equal(0, GameProcess.Run("--headless", "--scene", "2", "--set", "hero=1", "--seed", "3", "--seconds", "4", "--data-dir", data).ExitCode);
+        }
+
+        var names = Directory.GetFiles(Path.Combine(data, "replays"), "run-*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(2, names.Count);
+        Assert.StartsWith("run-000001-", names[0]);
+        Assert.StartsWith("run-000002-", names[1]);
+    }
+
+    [Fact]
     public void Runs_begun_within_one_second_leave_the_shelf_in_the_order_played()
     {
         var shelf = new ReplayShelf(GameProcess.TempDir());
