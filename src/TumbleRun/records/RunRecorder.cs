@@ -1,3 +1,4 @@
+using System.Globalization;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Input;
@@ -211,7 +212,9 @@ public sealed class RunRecorder : IFrameService
         else if (!waitFailing)
         {
             waitFailing = true;
-            log.Error($"high scores and replays were still being written to {folder} after {writeWait.TotalSeconds:0.#} s; the game goes on without waiting for them");
+            log.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"high scores and replays were still being written to {folder} after {writeWait.TotalSeconds:0.#} s; the game goes on without waiting for them"));
         }
 
         writer.Report(log);
