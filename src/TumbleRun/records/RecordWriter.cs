@@ -1,4 +1,4 @@
-using TumbleRun.Engine.Logging;
+using TumbleRun.Engine;
 using TumbleRun.Engine.Storage;
 
 namespace TumbleRun.Records;
@@ -7,7 +7,8 @@ namespace TumbleRun.Records;
 /// Writes the records off the game thread: one writer at a time takes the saves in the order they
 /// came, offers each run to the high scores and writes highscores.txt and the run's replays the way
 /// the saves are written. The high scores and the replays fail apart: one that cannot be written never
-/// stops the other. Its error lines wait for the game thread, which alone writes the log.
+/// stops the other. Its error lines, and any fault of its own, wait for the game thread, which alone
+/// writes the log.
 /// </summary>
 internal sealed class RecordWriter : IThreadPoolWorkItem
 {
@@ -18,6 +19,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
     private readonly Queue<RecordJob> waiting = new(Jobs);
     private readonly Stack<RecordJob> free = new(Jobs);
     private readonly List<string> errors = new(4);
+    private readonly List<Exception> faults = new(4);
     private readonly string? folder;
     private readonly ReplayShelf? shelf;
     private readonly HighScoreTable table;
@@ -133,23 +135,33 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
         }
     }
 
-    /// <summary>Passes the writer's error lines to the log; called on the game thread.</summary>
-    public void Report(Log log)
+    /// <summary>Passes the writer's error lines and faults to the world; called on the game thread.</summary>
+    public void Report(World world)
     {
         if (Volatile.Read(ref errorCount) == 0)
         {
             return;
         }
 
+        string[] lines;
+        Exception[] caught;
         lock (errors)
         {
-            foreach (var line in errors)
-            {
-                log.Error(line);
-            }
-
+            lines = [.. errors];
+            caught = [.. faults];
             errors.Clear();
+            faults.Clear();
             errorCount = 0;
+        }
+
+        foreach (var line in lines)
+        {
+            world.Log.Error(line);
+        }
+
+        foreach (var fault in caught)
+        {
+            world.ReportFailure("writing the records", fault);
         }
     }
 
@@ -168,7 +180,20 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
                 }
             }
 
-            Write(job);
+            try
+            {
+                Write(job);
+            }
+            catch (Exception e)
+            {
+                // A fault here would otherwise end the process from a thread the game does not watch.
+                lock (errors)
+                {
+                    faults.Add(e);
+                    errorCount = errors.Count + faults.Count;
+                }
+            }
+
             job.Clear();
             lock (gate)
             {
@@ -242,7 +267,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
         lock (errors)
         {
             errors.Add(line);
-            errorCount = errors.Count;
+            errorCount = errors.Count + faults.Count;
         }
     }
 }

@@ -68,9 +68,7 @@ public sealed class RunRecorder : IFrameService
     /// <summary>Where the replays live; null without a data folder.</summary>
     public ReplayShelf? Shelf => shelf;
 
-    public static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time = null) =>
-        Install(world, folder, viewer, time, RecordDisk.Durable);
-
+    /// <summary>A recorder for the world, its records written through <paramref name="disk"/>.</summary>
     internal static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time, RecordDisk disk)
     {
         var recorder = new RunRecorder(world, folder, time ?? TimeProvider.System, viewer, disk);
@@ -150,7 +148,7 @@ public sealed class RunRecorder : IFrameService
 
     private void OnTickBeginning(World w)
     {
-        writer.Report(log);
+        writer.Report(world);
         if (take is null)
         {
             return;
@@ -217,7 +215,7 @@ public sealed class RunRecorder : IFrameService
                 $"high scores and replays were still being written to {folder} after {writeWait.TotalSeconds:0.#} s; the game goes on without waiting for them"));
         }
 
-        writer.Report(log);
+        writer.Report(world);
     }
 
     /// <summary>Hands the run as it stands to the writer: what is new of its input and its figures, nothing that grows with the run.</summary>
