@@ -12,7 +12,7 @@ namespace TumbleRun.Records;
 /// </summary>
 internal sealed class RecordWriter : IThreadPoolWorkItem
 {
-    // Saves waiting at once before a new job is made: a death at every tick of a busy disk's stall.
+    // Jobs made up front; another is made only when this many saves already wait for a slow disk.
     private const int Jobs = 8;
 
     private readonly object gate = new();
@@ -23,6 +23,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
     private readonly string? folder;
     private readonly ReplayShelf? shelf;
     private readonly HighScoreTable table;
+    private readonly AtomicFile files;
     private Replay? best;
     private Replay? dailyBest;
     private bool busy;
@@ -35,7 +36,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
         this.folder = folder;
         this.shelf = shelf;
         this.table = table;
-        Files = files;
+        this.files = files;
         for (int i = 0; i < Jobs; i++)
         {
             free.Push(new RecordJob());
@@ -45,8 +46,6 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
         busy = true;
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
-
-    public AtomicFile Files { get; }
 
     /// <summary>A copy of the high scores as the writer holds them.</summary>
     public HighScoreTable Table
@@ -236,7 +235,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
 
         try
         {
-            RecordFiles.Write(HighScoreFile.PathIn(folder), scores, Files);
+            RecordFiles.Write(HighScoreFile.PathIn(folder), scores, files);
             scoresFailing = false;
         }
         catch (Exception e) when (RecordFiles.IsFileProblem(e))
@@ -246,7 +245,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
 
         try
         {
-            shelf.Put(job.Sequence, job.Id, ReplayFile.Write(replay), replay.When, isBest, isDailyBest, Files);
+            shelf.Put(job.Sequence, job.Id, ReplayFile.Write(replay), replay.When, isBest, isDailyBest, files);
             replaysFailing = false;
         }
         catch (Exception e) when (RecordFiles.IsFileProblem(e))
