@@ -19,23 +19,6 @@ public static class Figures
             ["pool_speedup_vs_linear"] = Round(pool.Speedup, 2),
             ["pool_vs_queue"] = Round(pool.VersusQueue, 2),
             ["physics_speedup_vs_packed_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
-            ["game_seconds"] = game.GameSeconds,
-            ["frames"] = game.Frames,
-            ["runs"] = game.Runs,
-            ["errors"] = game.Errors,
-            ["logic_ms_p50"] = Round(game.FrameMs.P50, 4),
-            ["logic_ms_p99"] = Round(game.FrameMs.P99, 4),
-            ["logic_ms_max"] = Round(game.FrameMs.Max, 3),
-            ["logic_budget_p50"] = Round(game.FrameMs.P50 / (1000.0 / 60.0), 4),
-            ["logic_budget_p99"] = Round(game.FrameMs.P99 / (1000.0 / 60.0), 4),
-            ["frames_per_second"] = Round(game.FramesPerSecond, 0),
-            ["alloc_bytes_per_frame"] = Round(game.SteadyBytesPerFrame, 2),
-            ["alloc_steady_frames"] = game.SteadyFrames,
-            ["alloc_frames_allocating"] = game.AllocatingFrames,
-            ["alloc_bytes_per_frame_all"] = Round(game.AllBytesPerFrame, 1),
-            ["gen0_collections"] = game.Gen0,
-            ["gen1_collections"] = game.Gen1,
-            ["gen2_collections"] = game.Gen2,
             ["render_ms_p50"] = Round(window?.Game.P50, 3),
             ["render_ms_p99"] = Round(window?.Game.P99, 3),
             ["lean_ms_p50"] = Round(window?.Lean.P50, 3),
@@ -59,7 +42,7 @@ public static class Figures
             ["window_cores_capped"] = Round(window?.Cap.CappedCores, 2),
             ["window_cores_capped_vs_uncapped"] = Round(window?.Cap.CappedCores / window?.Cap.UncappedCores, 2),
         };
-        foreach (var (name, value) in OfStartup(startup, quick))
+        foreach (var (name, value) in OfLogic(game, quick).Concat(OfStartup(startup, quick)))
         {
             figures.TryAdd(name, value);
         }
@@ -79,6 +62,36 @@ public static class Figures
 
         return figures;
     }
+
+    /// <summary>The whole game's figures alone, logic and allocation (the bench's --logic).</summary>
+    public static Dictionary<string, object?> OfLogic(GameRunResult game, bool quick) => new()
+    {
+        ["quick"] = quick,
+        ["game_seconds"] = game.GameSeconds,
+        ["frames"] = game.Frames,
+        ["runs"] = game.Runs,
+        ["errors"] = game.Errors,
+        ["logic_ms_p50"] = Round(game.FrameMs.P50, 4),
+        ["logic_ms_p99"] = Round(game.FrameMs.P99, 4),
+        ["logic_ms_max"] = Round(game.FrameMs.Max, 3),
+        ["logic_budget_p50"] = Round(game.FrameMs.P50 / (1000.0 / 60.0), 4),
+        ["logic_budget_p99"] = Round(game.FrameMs.P99 / (1000.0 / 60.0), 4),
+        ["deaths"] = game.Deaths.Count,
+        ["replays_kept"] = game.ReplaysKept,
+        ["logic_death_ms_max"] = Round(game.Deaths.WorstMs, 3),
+        ["logic_death_budget_max"] = Round(game.Deaths.WorstMs / (1000.0 / 600.0), 3),
+        ["alloc_death_frames"] = game.Deaths.Frames,
+        ["alloc_death_frames_allocating"] = game.Deaths.Allocating,
+        ["alloc_death_bytes"] = game.Deaths.Bytes,
+        ["frames_per_second"] = Round(game.FramesPerSecond, 0),
+        ["alloc_bytes_per_frame"] = Round(game.SteadyBytesPerFrame, 2),
+        ["alloc_steady_frames"] = game.SteadyFrames,
+        ["alloc_frames_allocating"] = game.AllocatingFrames,
+        ["alloc_bytes_per_frame_all"] = Round(game.AllBytesPerFrame, 1),
+        ["gen0_collections"] = game.Gen0,
+        ["gen1_collections"] = game.Gen1,
+        ["gen2_collections"] = game.Gen2,
+    };
 
     /// <summary>The start-up figures alone (the bench's --startup).</summary>
     public static Dictionary<string, object?> OfStartup(StartupResult? startup, bool quick) => new()

@@ -5,11 +5,12 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run;
-/// --startup, --physics and --render run one measure alone.
+/// --startup, --logic, --physics and --render run one measure alone.
 /// </summary>
 public static class Program
 {
     private const string RenderFlag = "--render";
+    private const string LogicFlag = "--logic";
 
     public static int Main(string[] args)
     {
@@ -38,9 +39,15 @@ public static class Program
             return args.Length == 1 || given ? WindowBench.RenderOnly(WindowChild.MemoryMarkSeconds, rounds) : Usage();
         }
 
-        if (args.Any(a => a is not ("--json" or "--quick" or "--startup")))
+        if (args.Any(a => a is not ("--json" or "--quick" or "--startup" or LogicFlag)))
         {
             return Usage();
+        }
+
+        if (args.Contains(LogicFlag))
+        {
+            Print(Figures.OfLogic(GameRunBench.Run(quick ? 60 : 600), quick), json);
+            return 0;
         }
 
         if (args.Contains("--startup"))
@@ -78,7 +85,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
+        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup | --logic] | --physics | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
         return 2;
     }
 }

@@ -12,6 +12,7 @@ public static class Table
         ("physics_speedup_vs_packed_300", ">= 3"),
         ("logic_budget_p50", "<= 0.03"),
         ("logic_budget_p99", "<= 0.10"),
+        ("logic_death_budget_max", "<= 1.0"),
         ("alloc_bytes_per_frame", "0"),
         ("gen2_collections", "0"),
         ("render_vs_lean", "<= 1.1"),

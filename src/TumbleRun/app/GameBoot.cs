@@ -25,7 +25,11 @@ public static class GameBoot
     };
 
     /// <param name="time">The wall clock the records read (the daily track's date, when a run began); the system's unless given.</param>
-    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null, TimeProvider? time = null)
+    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null, TimeProvider? time = null) =>
+        CreateWorld(options, settings, sink, time, RecordDisk.Durable);
+
+    /// <summary>The same with the records written through <paramref name="records"/>.</summary>
+    internal static World CreateWorld(GameOptions options, IStoredSettings? settings, ILogSink? sink, TimeProvider? time, RecordDisk records)
     {
         var log = new Log();
         log.AddSink(sink ?? new ConsoleLogSink());
@@ -47,7 +51,7 @@ public static class GameBoot
         var viewer = ReplayViewer.Install(world);
         if (options.ReplayFile is null)
         {
-            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer, time);
+            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer, time, records);
             if (options.Daily)
             {
                 recorder.NextDaily = options.DailyDate ?? recorder.Today;
