@@ -65,15 +65,16 @@ public static class GameProcess
         }
 
         using var process = Process.Start(start)!;
+        // Both streams are read aside, so a game that never ends is stopped here rather than waited on for ever.
         var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(120_000))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"the game did not end: {string.Join(' ', args)}");
         }
 
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
+        var lines = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
         return new GameProcessResult(process.ExitCode, lines, error.Result);
     }
 

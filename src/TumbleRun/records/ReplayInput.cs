@@ -16,7 +16,7 @@ public sealed class ReplayInput : IReadOnlyList<TapeEntry>
     private const long CodeMask = (1L << KindShift) - 1;
 
     /// <summary>Ticks this high and above do not fit beside the kind and code.</summary>
-    public const long TickLimit = 1L << (63 - TickShift);
+    private const long TickLimit = 1L << (63 - TickShift);
 
     private readonly long[] packed;
     private readonly float[] values;
