@@ -6,6 +6,7 @@ using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Records;
+using TumbleRun.Track;
 
 namespace TumbleRun;
 
@@ -37,6 +38,12 @@ public static class Program
                 Console.Error.WriteLine($"TumbleRun: --script {e.Message}");
                 return 2;
             }
+        }
+
+        if (options.MapDir is { } mapDir && MapTextReader.FolderProblem(Path.GetFullPath(mapDir)) is { } unusable)
+        {
+            Console.Error.WriteLine($"TumbleRun: --map-dir: the folder '{CommandLine.Printable(mapDir, 400)}' {unusable}");
+            return 2;
         }
 
         Replay? replay = null;
