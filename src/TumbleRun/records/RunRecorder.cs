@@ -172,6 +172,11 @@ public sealed class RunRecorder : IFrameService
             take.Deaths = heroContrl.GameNum;
             Save(take);
         }
+        else if (take.SampleTick == take.Playable)
+        {
+            // The furthest a replay of it can end: a run left standing is kept as it stood here.
+            Save(take);
+        }
     }
 
     /// <summary>A run under way ends, and its records are written before the next screen.</summary>
@@ -221,6 +226,13 @@ public sealed class RunRecorder : IFrameService
     /// <summary>Hands the run as it stands to the writer: what is new of its input and its figures, nothing that grows with the run.</summary>
     private void Save(Take run)
     {
+        // Past what a replay may hold (long after the last input, or six hours in) the run's record
+        // stays as it was saved there: a file that no playback would take is no record.
+        if (run.SampleTick > run.Playable)
+        {
+            return;
+        }
+
         run.Tape.CatchUp(run.Recorder.Entries, run.SampleTick);
         var job = writer.Rent(figures);
         job.Fill(run.Id, run.Number, run.Start, run.Tape, run.SampleTick, figures, run.Start.Daily == Today);
@@ -257,5 +269,16 @@ public sealed class RunRecorder : IFrameService
 
         /// <summary>The tape's tick that the figures were last read after; 0 before the run's first tick.</summary>
         public long SampleTick { get; set; }
+
+        /// <summary>The last tick a replay of the run can end on, as its input stands.</summary>
+        public long Playable
+        {
+            get
+            {
+                var entries = Recorder.Entries;
+                long lastInput = entries.Count > 0 ? entries[^1].Tick : 0;
+                return Math.Min(ReplayFile.MaxTicks, lastInput + ReplayFile.MaxTicksPastInput);
+            }
+        }
     }
 }
