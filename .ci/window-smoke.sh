@@ -44,6 +44,15 @@ for scene in 0 1 2; do
 done
 python3 .ci/png-check.py "${shots[@]}"
 
+# The window carries the hero's face as its icon, in each size a desktop may ask for.
+"${game[@]}" --scene 1 --seconds 60 --data-dir "$out/icon" > "$out/icon.txt" 2>&1 &
+icon_game=$!
+icon_status=0
+python3 .ci/window-icon.py TumbleRun 16 32 48 64 128 || icon_status=$?
+kill "$icon_game" 2>/dev/null || true
+wait "$icon_game" 2>/dev/null || true
+[ "$icon_status" -eq 0 ] || exit 1
+
 # The window plays the game the headless host plays: three autoplayed minutes side by side, each on
 # a screen of its own (a window that loses the focus pauses), against the same seed headless, and
 # drawn at the default cap of about 60 frames a second.

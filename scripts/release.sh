@@ -10,6 +10,8 @@ out=artifacts/release
 stage="$out/stage"
 all=(linux-x64 win-x64 osx-arm64 osx-x64)
 rids=("$@")
+app_id=net.tumblerun.TumbleRun
+version=$(dotnet msbuild src/TumbleRun -getProperty:Version -nologo)
 [ ${#rids[@]} -gt 0 ] || rids=("${all[@]}")
 
 # The player's page: how to start the game, then README's controls table as it stands.
@@ -23,6 +25,10 @@ readme() {
 
 rm -rf "$out"
 mkdir -p "$stage"
+
+# The icon files, drawn by the game's own code.
+icons="$stage/icons"
+dotnet run --project tools/TumbleRun.Icons -c Release -v quiet -- "$icons" "$app_id" >/dev/null
 for rid in "${rids[@]}"; do
   dir="$stage/$rid/TumbleRun"
   case "$rid" in
@@ -31,7 +37,7 @@ for rid in "${rids[@]}"; do
       start='./TumbleRun (it needs an X11 display with OpenGL)' ;;
     win-x64)
       dotnet publish src/TumbleRun -c Release -r "$rid" --self-contained -p:PublishSingleFile=true \
-        -p:PublishTrimmed=true -o "$dir" -v quiet -nologo
+        -p:PublishTrimmed=true -p:GameIcon="$PWD/$icons/$app_id.ico" -o "$dir" -v quiet -nologo
       start='TumbleRun.exe' ;;
     osx-arm64 | osx-x64)
       dotnet publish src/TumbleRun -c Release -r "$rid" --self-contained -p:PublishSingleFile=true \
@@ -45,8 +51,8 @@ for rid in "${rids[@]}"; do
   find "$dir" \( -name '*.pdb' -o -name '*.dbg' -o -name '*.dSYM' \) -prune -exec rm -rf {} +
   readme "$start" > "$dir/README.txt"
   case "$rid" in
-    win-*) (cd "$stage/$rid" && zip -qr9 "../../TumbleRun-$rid.zip" TumbleRun) ;;
-    *) tar -C "$stage/$rid" -czf "$out/TumbleRun-$rid.tar.gz" TumbleRun ;;
+    win-*) (cd "$stage/$rid" && zip -qr9 "../../TumbleRun-$version-$rid.zip" TumbleRun) ;;
+    *) tar -C "$stage/$rid" -czf "$out/TumbleRun-$version-$rid.tar.gz" TumbleRun ;;
   esac
 done
 rm -rf "$stage"

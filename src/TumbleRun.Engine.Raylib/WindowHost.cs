@@ -70,6 +70,8 @@ public static class WindowHost
             return CannotOpen(options, "the window system would not open an OpenGL 3.3 window");
         }
 
+        WindowIcons.Set(options.Icons);
+
         RaylibRenderBackend renderer;
         try
         {

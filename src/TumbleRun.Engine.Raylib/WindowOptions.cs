@@ -15,6 +15,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's icon in each size it comes in; none leaves the system's own.</summary>
+    public IReadOnlyList<WindowIcon> Icons { get; init; } = [];
+
     /// <summary>Kept up to date while the window is open; null when nobody needs to know.</summary>
     public WindowState? State { get; init; }
 

@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (!CommandLine.TryParse(args, out var options, out var problem))
         {
             Console.Error.WriteLine($"TumbleRun: {problem}. {CommandLine.Usage}");

@@ -22,6 +22,7 @@ public static class GameBoot
     {
         Title = Name.Title,
         NoWindowHint = "Run with --headless, or under a virtual screen (for example: xvfb-run -a dotnet run --project src/TumbleRun).",
+        Icons = [.. HeroFace.WindowSizes.Select(size => new WindowIcon(size, HeroFace.Draw(size)))],
     };
 
     public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
