@@ -59,5 +59,5 @@ rm -rf "$stage"
 
 echo "archives in $out:"
 for archive in "$out"/TumbleRun-*; do
-  stat -c '%s %n' "$archive" | awk '{ n = split($2, p, "/"); printf "  %-28s %6.1f MB\n", p[n], $1 / 1048576 }'
+  stat -c '%s %n' "$archive" | awk '{ n = split($2, p, "/"); printf "  %-34s %6.1f MB\n", p[n], $1 / 1048576 }'
 done
