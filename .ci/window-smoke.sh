@@ -39,6 +39,11 @@ for scene in 0 1 2; do
     tail -n 5 "$out/stdout$scene.txt" || true
     exit 1
   fi
+  # Where there is no sound device the game says so in its one line; the sound library says nothing.
+  if grep -q '^ALSA lib' "$out/stderr$scene.txt"; then
+    echo "scene $scene: the sound library's own lines reached standard error:"; head -n 3 "$out/stderr$scene.txt"; exit 1
+  fi
+  [ "$(grep -c 'no sound device found' "$out/stdout$scene.txt" || true)" -le 1 ] || { echo "scene $scene: the no-sound line came more than once"; exit 1; }
   echo "scene $scene ($(basename "${game[-1]}")): $(tail -n 1 "$out/stdout$scene.txt")"
   shots+=("$out/scene$scene.png")
 done

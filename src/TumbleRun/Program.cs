@@ -26,6 +26,12 @@ public static class Program
             return 0;
         }
 
+        CrashGuard.WatchOtherThreads(options.DataDir, Console.Error);
+        return CrashGuard.Run(() => Play(options), options.DataDir, Console.Error);
+    }
+
+    private static int Play(GameOptions options)
+    {
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
