@@ -88,3 +88,9 @@ PY
     || { echo "$rid: the executable lost its execute bit in the zip"; exit 1; }
   echo "$rid: TumbleRun.app for macOS $minimum and later, version $version"
 done
+
+# README states each system's minimum as the binaries ask for it.
+glibc=$(for f in "$linux/TumbleRun" "$linux/libraylib.so"; do objdump -T "$f" | grep -o 'GLIBC_[0-9.]*'; done | sort -uV | tail -n 1)
+grep -q "| glibc ${glibc#GLIBC_} " README.md || { echo "README's Linux minimum is not glibc ${glibc#GLIBC_}"; exit 1; }
+grep -q "| macOS $minimum " README.md || { echo "README's macOS minimum is not $minimum"; exit 1; }
+echo "README: Linux needs glibc ${glibc#GLIBC_}, macOS $minimum"
