@@ -23,8 +23,13 @@ def main():
             time.sleep(0.2)
     if window is None:
         sys.exit(f"no window titled {title} appeared")
-    text = subprocess.run(["xprop", "-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON"],
-                          capture_output=True, text=True).stdout
+    # The icon is set just after the window opens: it is waited for.
+    while True:
+        text = subprocess.run(["xprop", "-id", window, "-notype", "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON"],
+                              capture_output=True, text=True).stdout
+        if "=" in text or time.monotonic() > deadline:
+            break
+        time.sleep(0.2)
     if "=" not in text:
         sys.exit(f"window {window}: {text.strip()}")
     numbers = [int(n) for n in text.split("=", 1)[1].replace(",", " ").split()]

@@ -58,6 +58,9 @@ kill "$icon_game" 2>/dev/null || true
 wait "$icon_game" 2>/dev/null || true
 [ "$icon_status" -eq 0 ] || exit 1
 
+# Its size limit and its full-screen keys, on a screen larger than the window.
+bash .ci/window-keys.sh "${game[@]}"
+
 # The window plays the game the headless host plays: three autoplayed minutes side by side, each on
 # a screen of its own (a window that loses the focus pauses), against the same seed headless, and
 # drawn at the default cap of about 60 frames a second.

@@ -74,6 +74,10 @@ public static class WindowHost
         }
 
         WindowIcons.Set(options.Icons);
+        if (options.MinimumSize is ( > 0, > 0) minimum)
+        {
+            SetWindowMinSize(minimum.Width, minimum.Height);
+        }
 
         RaylibRenderBackend renderer;
         try

@@ -7,6 +7,9 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The smallest the player can make the window; 0 by 0 for no limit.</summary>
+    public (int Width, int Height) MinimumSize { get; init; }
+
     /// <summary>The game's name: the window's title, and how the line saying no window could open begins.</summary>
     public required string Title { get; init; }
 

@@ -23,6 +23,7 @@ public static class GameBoot
         Title = Name.Title,
         NoWindowHint = $"Run with --headless, or under a virtual screen (for example: xvfb-run -a {LaunchCommand.Current}).",
         Icons = [.. HeroFace.WindowSizes.Select(size => new WindowIcon(size, HeroFace.Draw(size)))],
+        MinimumSize = (DesktopPreferences.MinWidth, DesktopPreferences.MinHeight),
     };
 
     public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
