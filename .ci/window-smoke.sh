@@ -58,6 +58,18 @@ kill "$icon_game" 2>/dev/null || true
 wait "$icon_game" 2>/dev/null || true
 [ "$icon_status" -eq 0 ] || exit 1
 
+# A controller mapping file in the data folder is read at start; a line in it that is no mapping is one error line.
+mkdir -p "$out/pads"
+printf '%s\n' '030000005e0400008e02000014010000,Xbox 360 Controller,a:b0,b:b1,x:b2,y:b3,platform:Linux,' 'broken' \
+  > "$out/pads/gamecontrollerdb.txt"
+"${game[@]}" --scene 1 --frames 30 --data-dir "$out/pads" > "$out/pads.txt" 2> "$out/pads.err"
+errors=$(grep '^ERROR' "$out/pads.txt" || true)
+case "$errors" in
+  "ERROR $out/pads/gamecontrollerdb.txt line 2 does not start with a controller's GUID (32 hex digits); its other lines still map pads") ;;
+  *) echo "a bad controller mapping file gave: $errors $(cat "$out/pads.err")"; exit 1 ;;
+esac
+echo "controller mappings: $errors"
+
 # Its size limit and its full-screen keys, on a screen larger than the window.
 bash .ci/window-keys.sh "${game[@]}"
 

@@ -18,6 +18,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Controller mappings in the community's text form, added to raylib's own once the window is up; null for none.</summary>
+    public string? GamepadMappings { get; init; }
+
     /// <summary>The window's icon in each size it comes in; none leaves the system's own.</summary>
     public IReadOnlyList<WindowIcon> Icons { get; init; } = [];
 
