@@ -14,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (!CommandLine.TryParse(args, out var options, out var problem))
         {
             Console.Error.WriteLine($"TumbleRun: {problem}. {CommandLine.Usage}");
@@ -26,6 +27,12 @@ public static class Program
             return 0;
         }
 
+        CrashGuard.WatchOtherThreads(options.DataDir, Console.Error);
+        return CrashGuard.Run(() => Play(options), options.DataDir, Console.Error);
+    }
+
+    private static int Play(GameOptions options)
+    {
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {

@@ -21,7 +21,9 @@ public static class GameBoot
     public static WindowOptions Window => new()
     {
         Title = Name.Title,
-        NoWindowHint = "Run with --headless, or under a virtual screen (for example: xvfb-run -a dotnet run --project src/TumbleRun).",
+        NoWindowHint = $"Run with --headless, or under a virtual screen (for example: xvfb-run -a {LaunchCommand.Current}).",
+        Icons = [.. HeroFace.WindowSizes.Select(size => new WindowIcon(size, HeroFace.Draw(size)))],
+        MinimumSize = (DesktopPreferences.MinWidth, DesktopPreferences.MinHeight),
     };
 
     /// <param name="time">The wall clock the records read (the daily track's date, when a run began); the system's unless given.</param>

@@ -62,7 +62,7 @@ public sealed partial class HelpScreen : Script
             + $"Pause: {Keys(GameAction.Pause)}\n"
             + "Menus: \u2191 \u2193 and Enter, pad d-pad and south\n"
             + "Run again when the run is over: R\n"
-            + "Sound: M, - and =   Full screen: F11";
+            + "Sound: M, - and =   Full screen: F11, Alt+Enter";
     }
 
     public void Open()
