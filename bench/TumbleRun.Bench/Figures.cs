@@ -18,7 +18,9 @@ public static class Figures
             ["pool_bytes_per_request"] = Round(pool.PoolBytesPerRequest, 3),
             ["pool_speedup_vs_linear"] = Round(pool.Speedup, 2),
             ["pool_vs_queue"] = Round(pool.VersusQueue, 2),
-            ["physics_speedup_vs_packed_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
+            ["physics_speedup_vs_scan_100"] = Round(physics.Single(p => p.Colliders == 100).Speedup, 2),
+            ["physics_speedup_vs_scan_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
+            ["physics_speedup_vs_scan_1000"] = Round(physics.Single(p => p.Colliders == 1000).Speedup, 2),
             ["game_seconds"] = game.GameSeconds,
             ["frames"] = game.Frames,
             ["runs"] = game.Runs,
@@ -67,14 +69,14 @@ public static class Figures
         foreach (var p in physics)
         {
             figures[$"ray_ns_{p.Colliders}"] = Round(p.Ray.Engine, 1);
-            figures[$"ray_packed_ns_{p.Colliders}"] = Round(p.Ray.Naive, 1);
+            figures[$"ray_scan_ns_{p.Colliders}"] = Round(p.Ray.Naive, 1);
             figures[$"overlap_ns_{p.Colliders}"] = Round(p.Overlap.Engine, 1);
-            figures[$"overlap_packed_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
+            figures[$"overlap_scan_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
             figures[$"contact_step_ns_{p.Colliders}"] = Round(p.Contact.Engine, 1);
-            figures[$"contact_packed_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
-            figures[$"ray_speedup_vs_packed_{p.Colliders}"] = Round(p.RaySpeedup, 2);
-            figures[$"overlap_speedup_vs_packed_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
-            figures[$"contact_speedup_vs_packed_{p.Colliders}"] = Round(p.ContactSpeedup, 2);
+            figures[$"contact_scan_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
+            figures[$"ray_speedup_vs_scan_{p.Colliders}"] = Round(p.RaySpeedup, 2);
+            figures[$"overlap_speedup_vs_scan_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
+            figures[$"contact_speedup_vs_scan_{p.Colliders}"] = Round(p.ContactSpeedup, 2);
         }
 
         return figures;

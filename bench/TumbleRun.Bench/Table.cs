@@ -9,7 +9,9 @@ public static class Table
     [
         ("pool_speedup_vs_linear", ">= 10"),
         ("pool_vs_queue", "<= 3"),
-        ("physics_speedup_vs_packed_300", ">= 3"),
+        ("physics_speedup_vs_scan_100", ">= 1"),
+        ("physics_speedup_vs_scan_300", ">= 3"),
+        ("physics_speedup_vs_scan_1000", ">= 10"),
         ("logic_budget_p50", "<= 0.03"),
         ("logic_budget_p99", "<= 0.10"),
         ("alloc_bytes_per_frame", "0"),
