@@ -23,6 +23,9 @@ public sealed class MapLibrary : IFrameService
 
     public string Folder { get; }
 
+    /// <summary>The short hash of the texts, once a run start has worked it out.</summary>
+    internal string? SetHash { get; set; }
+
     /// <summary>Done once the folder has been read.</summary>
     internal Task Reading => reading;
 
