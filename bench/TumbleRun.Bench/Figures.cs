@@ -60,6 +60,10 @@ public static class Figures
             ["window_fps_capped"] = Round(window?.Cap.CappedFps, 1),
             ["window_cores_capped"] = Round(window?.Cap.CappedCores, 2),
             ["window_cores_capped_vs_uncapped"] = Round(window?.Cap.CappedCores / window?.Cap.UncappedCores, 2),
+            ["pacing_due_ms"] = Round(window?.Pacing.DueMs, 3),
+            ["pacing_p50_vs_due"] = Round(window?.Pacing.P50Ms / window?.Pacing.DueMs, 2),
+            ["pacing_p99_vs_due"] = Round(window?.Pacing.P99Ms / window?.Pacing.DueMs, 2),
+            ["pacing_max_vs_due"] = Round(window?.Pacing.MaxMs / window?.Pacing.DueMs, 2),
         };
         foreach (var (name, value) in OfStartup(startup, quick))
         {

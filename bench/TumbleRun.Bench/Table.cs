@@ -17,10 +17,9 @@ public static class Table
         ("alloc_bytes_per_frame", "0"),
         ("gen2_collections", "0"),
         ("render_vs_lean", "<= 1.1"),
-        ("render_p50_vs_floor", "<= 4"),
-        ("render_p99_vs_floor", "<= 5"),
         ("startup_vs_bare", "<= 1.2"),
         ("memory_vs_lean", "<= 1.1"),
+        ("pacing_p99_vs_due", "<= 1.5"),
     ];
 
     public static void Print(Dictionary<string, object?> figures, CultureInfo culture)

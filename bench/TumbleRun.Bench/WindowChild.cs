@@ -14,8 +14,8 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// One windowed measure in a process of its own: the game's run scene under the autoplayer ("game"),
-/// the lean raylib loop drawing the frames the game recorded ("lean"), and the two-slabs-and-eight-texts
-/// floor ("floor"). Each prints one JSON line: frame times and the working set at the memory mark.
+/// the lean raylib loop drawing the frames the game recorded ("lean"), and the same window cleared and
+/// presented with nothing drawn ("floor"). Each prints one JSON line: frame times and the working set at the memory mark.
 /// </summary>
 public static class WindowChild
 {
@@ -37,7 +37,7 @@ public static class WindowChild
             "game" => Game(probe, dump, SceneIndex.Run),
             "capped" => Game(probe, dump, SceneIndex.Run, capped: true),
             "lean" => LeanLoop.Run(probe, FrameDump.LoadAll(dump)),
-            "floor" => LeanLoop.Run(probe, [LeanLoop.Floor()]),
+            "floor" => LeanLoop.Cleared(probe),
             _ => 2,
         };
         if (code == 0)
@@ -65,6 +65,11 @@ public static class WindowChild
         });
         int code = WindowHost.Run(world, window, driver, _ =>
         {
+            if (capped && double.IsNaN(probe.DueMs))
+            {
+                probe.DueMs = 1000.0 / FrameLimiter.DefaultFor(Raylib_cs.Raylib.GetMonitorRefreshRate(Raylib_cs.Raylib.GetCurrentMonitor()));
+            }
+
             long before = GC.GetAllocatedBytesForCurrentThread();
             probe.Tick(recorder?.FramesDrawn > 0);
             probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
@@ -129,6 +134,9 @@ public sealed class FrameProbe(double seconds)
 
     public int Items { get; set; }
 
+    /// <summary>The interval a capped window's frames are due at, in milliseconds.</summary>
+    public double DueMs { get; set; } = double.NaN;
+
     /// <summary>Bytes the benchmark itself allocated on the game's thread, to leave out of the game's count.</summary>
     public void NotGame(long bytes) => notGame += allocatedAtWarm >= 0 ? bytes : 0;
 
@@ -187,6 +195,8 @@ public sealed class FrameProbe(double seconds)
         {
             ["p50"] = p.P50,
             ["p99"] = p.P99,
+            ["max"] = p.Max,
+            ["due_ms"] = DueMs,
             ["drawing_p50"] = Percentiles.Of(drawing).P50,
             ["own_p50"] = Percentiles.Of(own).P50,
             ["frames"] = p.Count,
