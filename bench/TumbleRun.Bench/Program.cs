@@ -35,7 +35,7 @@ public static class Program
         {
             int rounds = 5;
             bool given = args.Length == 2 && int.TryParse(args[1], CultureInfo.InvariantCulture, out rounds) && rounds > 0;
-            return args.Length == 1 || given ? WindowBench.RenderOnly(WindowChild.MemoryMarkSeconds, rounds) : Usage();
+            return args.Length == 1 || given ? WindowBench.RenderOnly(FrameProbe.MemoryMarkSeconds, rounds) : Usage();
         }
 
         if (args.Any(a => a is not ("--json" or "--quick" or "--startup")))

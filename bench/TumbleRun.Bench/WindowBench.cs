@@ -140,8 +140,16 @@ public static class WindowBench
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        start.ArgumentList.Add(WindowChild.Flag);
+        if (mode is "lean" or "floor")
+        {
+            start.ArgumentList.Add(typeof(LeanLoop).Assembly.Location);
+        }
+        else
+        {
+            start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+            start.ArgumentList.Add(WindowChild.Flag);
+        }
+
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(dump);
@@ -168,7 +176,7 @@ public static class WindowBench
             return null;
         }
 
-        return JsonSerializer.Deserialize<Dictionary<string, double>>(line, WindowChild.Json);
+        return JsonSerializer.Deserialize<Dictionary<string, double>>(line, FrameProbe.Json);
     }
 }
 
