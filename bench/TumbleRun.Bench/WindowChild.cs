@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
