@@ -4,7 +4,7 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, WindowResult? window, StartupResult? startup, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, LiveShapesResult[] shapes, WindowResult? window, StartupResult? startup, bool quick)
     {
         var figures = new Dictionary<string, object?>
         {
@@ -68,6 +68,18 @@ public static class Figures
         foreach (var (name, value) in OfStartup(startup, quick))
         {
             figures.TryAdd(name, value);
+        }
+
+        var none = shapes.Single(s => s.Added == 0);
+        foreach (var s in shapes)
+        {
+            figures[$"shapes_drawn_added_{s.Added}"] = Round(s.ShapesDrawn, 0);
+            figures[$"shapes_frame_ms_added_{s.Added}"] = Round(s.FrameMs, 4);
+            figures[$"shapes_still_live_added_{s.Added}"] = s.StillLive;
+            if (s.Added > 0)
+            {
+                figures[$"shapes_frame_vs_none_added_{s.Added}"] = Round(s.FrameMs / none.FrameMs, 2);
+            }
         }
 
         foreach (var p in physics)

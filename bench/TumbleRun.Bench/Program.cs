@@ -5,7 +5,7 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run;
-/// --startup, --physics and --render run one measure alone.
+/// --startup, --physics, --shapes and --render run one measure alone.
 /// </summary>
 public static class Program
 {
@@ -21,6 +21,12 @@ public static class Program
         if (args.Length > 0 && args[0] == MicroBenchmarks.Flag)
         {
             return MicroBenchmarks.Run(args);
+        }
+
+        if (args is [LiveShapesBench.Flag])
+        {
+            LiveShapesBench.Print(LiveShapesBench.Run(), CultureInfo.InvariantCulture);
+            return 0;
         }
 
         if (args is [QueryBench.Flag])
@@ -58,9 +64,10 @@ public static class Program
         var pool = PoolLookupBench.Run();
         var physics = QueryBench.RunSizes();
         var game = GameRunBench.Run(quick ? 60 : 600);
+        var shapes = LiveShapesBench.Run();
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);
-        Print(Figures.Of(pool, physics, game, window, startup, quick), json);
+        Print(Figures.Of(pool, physics, game, shapes, window, startup, quick), json);
         return 0;
     }
 
@@ -78,7 +85,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
+        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --shapes | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
         return 2;
     }
 }
