@@ -70,7 +70,6 @@ public static class Figures
             figures.TryAdd(name, value);
         }
 
-        var none = shapes.Single(s => s.Added == 0);
         foreach (var s in shapes)
         {
             figures[$"shapes_drawn_added_{s.Added}"] = Round(s.ShapesDrawn, 0);
@@ -78,7 +77,7 @@ public static class Figures
             figures[$"shapes_still_live_added_{s.Added}"] = s.StillLive;
             if (s.Added > 0)
             {
-                figures[$"shapes_frame_vs_none_added_{s.Added}"] = Round(s.FrameMs / none.FrameMs, 2);
+                figures[$"shapes_frame_vs_none_added_{s.Added}"] = Round(s.VersusNone, 2);
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text.Json;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
@@ -15,6 +16,8 @@ namespace TumbleRun.Bench;
 /// How a frame's cost grows with live shapes: the run scene headless under the autoplayer, with this
 /// many more pickups and enemies (four coins to a jumping enemy) taken from the pool and put on the
 /// road ahead of the hero, each frame's tick and draw list timed against the same run with none added.
+/// In a process of its own: the game's single instances (the deaths since launch among them) would
+/// carry over from a measure before it.
 /// </summary>
 public static class LiveShapesBench
 {
@@ -26,16 +29,55 @@ public static class LiveShapesBench
     private const int WarmFrames = 600;
     private const int SettleFrames = 30;
     private const int TimedFrames = 120;
+    private const int Rounds = 3;
 
+    /// <summary>The measure in a child process of the bench, which prints its results as one JSON line.</summary>
+    public const string ChildFlag = "--shapes-child";
+
+    public static LiveShapesResult[] InChild()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(LiveShapesBench).Assembly.Location);
+        start.ArgumentList.Add(ChildFlag);
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        var line = output.Split('\n').LastOrDefault(l => l.StartsWith('['));
+        return process.ExitCode == 0 && line is not null
+            ? JsonSerializer.Deserialize<LiveShapesResult[]>(line)!
+            : throw new InvalidOperationException($"the live shapes measure failed ({process.ExitCode})");
+    }
+
+    public static int Child()
+    {
+        Console.WriteLine(JsonSerializer.Serialize(Run()));
+        return 0;
+    }
+
+    /// <summary>
+    /// A pass of the largest first, so the code is compiled as it runs in a long game; then rounds of
+    /// every size in turn, each size's frame the median of its rounds and its growth the median of each
+    /// round's ratio to the round's frame with none added.
+    /// </summary>
     public static LiveShapesResult[] Run()
     {
-        var results = new List<LiveShapesResult>();
-        foreach (int added in (int[])[0, .. Added])
+        Measure(Added[^1]);
+        int[] sizes = [0, .. Added];
+        var rounds = new List<LiveShapesResult[]>(Rounds);
+        for (int r = 0; r < Rounds; r++)
         {
-            results.Add(Measure(added));
+            rounds.Add([.. sizes.Select(Measure)]);
         }
 
-        return [.. results];
+        return [.. sizes.Select((added, i) =>
+        {
+            var own = rounds.Select(round => round[i]).ToList();
+            return own[0] with
+            {
+                FrameMs = Percentiles.Of([.. own.Select(o => o.FrameMs)]).P50,
+                VersusNone = Percentiles.Of([.. rounds.Select(round => round[i].FrameMs / round[0].FrameMs)]).P50,
+            };
+        })];
     }
 
     public static void Print(LiveShapesResult[] results, IFormatProvider culture)
@@ -44,7 +86,7 @@ public static class LiveShapesBench
         Console.WriteLine("|------:|-----------:|-------------:|---------:|-------------:|");
         foreach (var r in results)
         {
-            Console.WriteLine(string.Format(culture, "| {0} | {1} | {2:F0} | {3:F4} | {4:F2} |", r.Added, r.StillLive, r.ShapesDrawn, r.FrameMs, r.FrameMs / results[0].FrameMs));
+            Console.WriteLine(string.Format(culture, "| {0} | {1} | {2:F0} | {3:F4} | {4:F2} |", r.Added, r.StillLive, r.ShapesDrawn, r.FrameMs, r.VersusNone));
         }
     }
 
@@ -86,9 +128,9 @@ public static class LiveShapesBench
             shapes += world.Rendering.LastDrawItemCount;
         }
 
-        return new LiveShapesResult(added, extra.Count(o => o.ActiveInHierarchy), shapes / (double)TimedFrames, Percentiles.Of(times).P50);
+        return new LiveShapesResult(added, extra.Count(o => o.ActiveInHierarchy), shapes / (double)TimedFrames, Percentiles.Of(times).P50, 1);
     }
 }
 
-/// <summary>Pickups and enemies added, how many were still live after the timed frames, the shapes drawn a frame and the median frame.</summary>
-public readonly record struct LiveShapesResult(int Added, int StillLive, double ShapesDrawn, double FrameMs);
+/// <summary>Pickups and enemies added, how many were still live after the timed frames, the shapes drawn a frame, the median frame and its ratio to the frame with none added.</summary>
+public readonly record struct LiveShapesResult(int Added, int StillLive, double ShapesDrawn, double FrameMs, double VersusNone);

@@ -23,9 +23,14 @@ public static class Program
             return MicroBenchmarks.Run(args);
         }
 
+        if (args is [LiveShapesBench.ChildFlag])
+        {
+            return LiveShapesBench.Child();
+        }
+
         if (args is [LiveShapesBench.Flag])
         {
-            LiveShapesBench.Print(LiveShapesBench.Run(), CultureInfo.InvariantCulture);
+            LiveShapesBench.Print(LiveShapesBench.InChild(), CultureInfo.InvariantCulture);
             return 0;
         }
 
@@ -64,7 +69,7 @@ public static class Program
         var pool = PoolLookupBench.Run();
         var physics = QueryBench.RunSizes();
         var game = GameRunBench.Run(quick ? 60 : 600);
-        var shapes = LiveShapesBench.Run();
+        var shapes = LiveShapesBench.InChild();
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);
         Print(Figures.Of(pool, physics, game, shapes, window, startup, quick), json);
