@@ -39,10 +39,39 @@ for scene in 0 1 2; do
     tail -n 5 "$out/stdout$scene.txt" || true
     exit 1
   fi
+  # Where there is no sound device the game says so in its one line; the sound library says nothing.
+  if grep -q '^ALSA lib' "$out/stderr$scene.txt"; then
+    echo "scene $scene: the sound library's own lines reached standard error:"; head -n 3 "$out/stderr$scene.txt"; exit 1
+  fi
+  [ "$(grep -c 'no sound device found' "$out/stdout$scene.txt" || true)" -le 1 ] || { echo "scene $scene: the no-sound line came more than once"; exit 1; }
   echo "scene $scene ($(basename "${game[-1]}")): $(tail -n 1 "$out/stdout$scene.txt")"
   shots+=("$out/scene$scene.png")
 done
 python3 .ci/png-check.py "${shots[@]}"
+
+# The window carries the hero's face as its icon, in each size a desktop may ask for.
+"${game[@]}" --scene 1 --seconds 60 --data-dir "$out/icon" > "$out/icon.txt" 2>&1 &
+icon_game=$!
+icon_status=0
+python3 .ci/window-icon.py TumbleRun 16 32 48 64 128 || icon_status=$?
+kill "$icon_game" 2>/dev/null || true
+wait "$icon_game" 2>/dev/null || true
+[ "$icon_status" -eq 0 ] || exit 1
+
+# A controller mapping file in the data folder is read at start; a line in it that is no mapping is one error line.
+mkdir -p "$out/pads"
+printf '%s\n' '030000005e0400008e02000014010000,Xbox 360 Controller,a:b0,b:b1,x:b2,y:b3,platform:Linux,' 'broken' \
+  > "$out/pads/gamecontrollerdb.txt"
+"${game[@]}" --scene 1 --frames 30 --data-dir "$out/pads" > "$out/pads.txt" 2> "$out/pads.err"
+errors=$(grep '^ERROR' "$out/pads.txt" || true)
+case "$errors" in
+  "ERROR $out/pads/gamecontrollerdb.txt line 2 does not start with a controller's GUID (32 hex digits); its other lines still map pads") ;;
+  *) echo "a bad controller mapping file gave: $errors $(cat "$out/pads.err")"; exit 1 ;;
+esac
+echo "controller mappings: $errors"
+
+# Its size limit and its full-screen keys, on a screen larger than the window.
+bash .ci/window-keys.sh "${game[@]}"
 
 # The window plays the game the headless host plays: three autoplayed minutes side by side, each on
 # a screen of its own (a window that loses the focus pauses), against the same seed headless, and

@@ -4,7 +4,7 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, WindowResult? window, StartupResult? startup, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, LiveShapesResult[] shapes, WindowResult? window, StartupResult? startup, bool quick)
     {
         var figures = new Dictionary<string, object?>
         {
@@ -18,24 +18,9 @@ public static class Figures
             ["pool_bytes_per_request"] = Round(pool.PoolBytesPerRequest, 3),
             ["pool_speedup_vs_linear"] = Round(pool.Speedup, 2),
             ["pool_vs_queue"] = Round(pool.VersusQueue, 2),
-            ["physics_speedup_vs_packed_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
-            ["game_seconds"] = game.GameSeconds,
-            ["frames"] = game.Frames,
-            ["runs"] = game.Runs,
-            ["errors"] = game.Errors,
-            ["logic_ms_p50"] = Round(game.FrameMs.P50, 4),
-            ["logic_ms_p99"] = Round(game.FrameMs.P99, 4),
-            ["logic_ms_max"] = Round(game.FrameMs.Max, 3),
-            ["logic_budget_p50"] = Round(game.FrameMs.P50 / (1000.0 / 60.0), 4),
-            ["logic_budget_p99"] = Round(game.FrameMs.P99 / (1000.0 / 60.0), 4),
-            ["frames_per_second"] = Round(game.FramesPerSecond, 0),
-            ["alloc_bytes_per_frame"] = Round(game.SteadyBytesPerFrame, 2),
-            ["alloc_steady_frames"] = game.SteadyFrames,
-            ["alloc_frames_allocating"] = game.AllocatingFrames,
-            ["alloc_bytes_per_frame_all"] = Round(game.AllBytesPerFrame, 1),
-            ["gen0_collections"] = game.Gen0,
-            ["gen1_collections"] = game.Gen1,
-            ["gen2_collections"] = game.Gen2,
+            ["physics_speedup_vs_scan_100"] = Round(physics.Single(p => p.Colliders == 100).Speedup, 2),
+            ["physics_speedup_vs_scan_300"] = Round(physics.Single(p => p.Colliders == 300).Speedup, 2),
+            ["physics_speedup_vs_scan_1000"] = Round(physics.Single(p => p.Colliders == 1000).Speedup, 2),
             ["render_ms_p50"] = Round(window?.Game.P50, 3),
             ["render_ms_p99"] = Round(window?.Game.P99, 3),
             ["lean_ms_p50"] = Round(window?.Lean.P50, 3),
@@ -58,27 +43,72 @@ public static class Figures
             ["window_fps_capped"] = Round(window?.Cap.CappedFps, 1),
             ["window_cores_capped"] = Round(window?.Cap.CappedCores, 2),
             ["window_cores_capped_vs_uncapped"] = Round(window?.Cap.CappedCores / window?.Cap.UncappedCores, 2),
+            ["pacing_due_ms"] = Round(window?.Pacing.DueMs, 3),
+            ["pacing_p50_vs_due"] = Round(window?.Pacing.P50Ms / window?.Pacing.DueMs, 2),
+            ["pacing_p99_vs_due"] = Round(window?.Pacing.P99Ms / window?.Pacing.DueMs, 2),
+            ["pacing_max_vs_due"] = Round(window?.Pacing.MaxMs / window?.Pacing.DueMs, 2),
         };
-        foreach (var (name, value) in OfStartup(startup, quick))
+        foreach (var (name, value) in OfLogic(game, quick).Concat(OfStartup(startup, quick)))
         {
             figures.TryAdd(name, value);
+        }
+
+        foreach (var s in shapes)
+        {
+            figures[$"shapes_drawn_added_{s.Added}"] = Round(s.ShapesDrawn, 0);
+            figures[$"shapes_frame_ms_added_{s.Added}"] = Round(s.FrameMs, 4);
+            figures[$"shapes_still_live_added_{s.Added}"] = s.StillLive;
+            if (s.Added > 0)
+            {
+                figures[$"shapes_frame_vs_none_added_{s.Added}"] = Round(s.VersusNone, 2);
+            }
         }
 
         foreach (var p in physics)
         {
             figures[$"ray_ns_{p.Colliders}"] = Round(p.Ray.Engine, 1);
-            figures[$"ray_packed_ns_{p.Colliders}"] = Round(p.Ray.Naive, 1);
+            figures[$"ray_scan_ns_{p.Colliders}"] = Round(p.Ray.Naive, 1);
             figures[$"overlap_ns_{p.Colliders}"] = Round(p.Overlap.Engine, 1);
-            figures[$"overlap_packed_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
+            figures[$"overlap_scan_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
             figures[$"contact_step_ns_{p.Colliders}"] = Round(p.Contact.Engine, 1);
-            figures[$"contact_packed_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
-            figures[$"ray_speedup_vs_packed_{p.Colliders}"] = Round(p.RaySpeedup, 2);
-            figures[$"overlap_speedup_vs_packed_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
-            figures[$"contact_speedup_vs_packed_{p.Colliders}"] = Round(p.ContactSpeedup, 2);
+            figures[$"contact_scan_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
+            figures[$"ray_speedup_vs_scan_{p.Colliders}"] = Round(p.RaySpeedup, 2);
+            figures[$"overlap_speedup_vs_scan_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
+            figures[$"contact_speedup_vs_scan_{p.Colliders}"] = Round(p.ContactSpeedup, 2);
         }
 
         return figures;
     }
+
+    /// <summary>The whole game's figures alone, logic and allocation (the bench's --logic).</summary>
+    public static Dictionary<string, object?> OfLogic(GameRunResult game, bool quick) => new()
+    {
+        ["quick"] = quick,
+        ["game_seconds"] = game.GameSeconds,
+        ["frames"] = game.Frames,
+        ["runs"] = game.Runs,
+        ["errors"] = game.Errors,
+        ["logic_ms_p50"] = Round(game.FrameMs.P50, 4),
+        ["logic_ms_p99"] = Round(game.FrameMs.P99, 4),
+        ["logic_ms_max"] = Round(game.FrameMs.Max, 3),
+        ["logic_budget_p50"] = Round(game.FrameMs.P50 / (1000.0 / 60.0), 4),
+        ["logic_budget_p99"] = Round(game.FrameMs.P99 / (1000.0 / 60.0), 4),
+        ["deaths"] = game.Deaths.Count,
+        ["replays_kept"] = game.ReplaysKept,
+        ["logic_death_ms_max"] = Round(game.Deaths.WorstMs, 3),
+        ["logic_death_budget_max"] = Round(game.Deaths.WorstMs / (1000.0 / 600.0), 3),
+        ["alloc_death_frames"] = game.Deaths.Frames,
+        ["alloc_death_frames_allocating"] = game.Deaths.Allocating,
+        ["alloc_death_bytes"] = game.Deaths.Bytes,
+        ["frames_per_second"] = Round(game.FramesPerSecond, 0),
+        ["alloc_bytes_per_frame"] = Round(game.SteadyBytesPerFrame, 2),
+        ["alloc_steady_frames"] = game.SteadyFrames,
+        ["alloc_frames_allocating"] = game.AllocatingFrames,
+        ["alloc_bytes_per_frame_all"] = Round(game.AllBytesPerFrame, 1),
+        ["gen0_collections"] = game.Gen0,
+        ["gen1_collections"] = game.Gen1,
+        ["gen2_collections"] = game.Gen2,
+    };
 
     /// <summary>The start-up figures alone (the bench's --startup).</summary>
     public static Dictionary<string, object?> OfStartup(StartupResult? startup, bool quick) => new()

@@ -4,13 +4,19 @@ using TumbleRun.Autoplay;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Storage;
+using TumbleRun.Hero;
+using TumbleRun.Records;
 
 namespace TumbleRun.Bench;
 
 /// <summary>
 /// The whole game headless under the autoplayer at 1/60 s frames, from the launch scene on, with the
-/// draw list built for the null renderer. Allocation counts frames of running only: a scene being
-/// built, an ad on screen and the seconds right after a load are not the steady state.
+/// draw list built for the null renderer and the saves and records in a data folder of its own in a
+/// temporary directory, as a player's are. Allocation counts frames of running only: a scene being
+/// built, an ad on screen and the seconds right after a load are not the steady state. The frames
+/// around a death (the death's own and the few after it in the run, where the run's records are
+/// handed over; a scene being built is not one of them) are measured apart, for their time and what
+/// they allocate.
 /// </summary>
 public static class GameRunBench
 {
@@ -19,11 +25,28 @@ public static class GameRunBench
     // Frames after a scene load that still count as its start-up.
     private const int SettleFrames = 120;
 
+    // A death's frame and the frames after it that count as around it.
+    private const int DeathFrames = 4;
+
     public static GameRunResult Run(double gameSeconds, ulong seed = 1)
+    {
+        var folder = Directory.CreateTempSubdirectory("tumblerun-bench-");
+        try
+        {
+            return Run(gameSeconds, seed, folder.FullName);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static GameRunResult Run(double gameSeconds, ulong seed, string folder)
     {
         var sink = new QuietLogSink();
         var options = new GameOptions { Headless = true, AutoPlay = true, Seed = seed };
-        var world = GameBoot.CreateWorld(options, new MemoryStoredSettings(), sink);
+        using var stored = new FileStoredSettings(folder, GameBoot.Name, new Engine.Logging.Log());
+        var world = GameBoot.CreateWorld(options, stored, sink);
         var player = world.GetService<AutoPlayer>()!;
         _ = new HeadlessHost(world);
         GameBoot.Start(world, options);
@@ -42,6 +65,9 @@ public static class GameRunBench
         long steadyBytes = 0;
         long steadyFrames = 0;
         long allocatingFrames = 0;
+        var death = new DeathFrames();
+        int deaths = heroContrl.GameNum;
+        int sinceDeath = DeathFrames;
         long allBytes = GC.GetAllocatedBytesForCurrentThread();
         int scene = world.Scenes.ActiveIndex;
         int sinceLoad = 0;
@@ -61,6 +87,22 @@ public static class GameRunBench
             }
 
             sinceLoad++;
+            if (heroContrl.GameNum != deaths)
+            {
+                deaths = heroContrl.GameNum;
+                death.Count++;
+                sinceDeath = 0;
+            }
+
+            if (sinceDeath < DeathFrames)
+            {
+                sinceDeath++;
+                if (scene == SceneIndex.Run && sinceLoad > 1)
+                {
+                    death.Add(times[^1], bytes);
+                }
+            }
+
             if (scene == SceneIndex.Run && sinceLoad > SettleFrames && IsRunning(world))
             {
                 steadyBytes += bytes;
@@ -70,6 +112,7 @@ public static class GameRunBench
         }
 
         total.Stop();
+        RunRecorder.Of(world)!.Close();
         allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
         return new GameRunResult(
             gameSeconds,
@@ -84,6 +127,8 @@ public static class GameRunBench
             GC.CollectionCount(1) - gen1,
             GC.CollectionCount(2) - gen2,
             player.RunsStarted,
+            death,
+            Directory.GetFiles(Path.Combine(folder, ReplayShelf.FolderName), "run-*.txt").Length,
             sink.Errors,
             sink.FirstError);
     }
@@ -106,5 +151,7 @@ public sealed record GameRunResult(
     int Gen1,
     int Gen2,
     int Runs,
+    DeathFrames Deaths,
+    int ReplaysKept,
     int Errors,
     string? FirstError);

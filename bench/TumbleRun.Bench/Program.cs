@@ -5,11 +5,12 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run;
-/// --startup, --physics and --render run one measure alone.
+/// --startup, --logic, --physics, --shapes and --render run one measure alone.
 /// </summary>
 public static class Program
 {
     private const string RenderFlag = "--render";
+    private const string LogicFlag = "--logic";
 
     public static int Main(string[] args)
     {
@@ -21,6 +22,17 @@ public static class Program
         if (args.Length > 0 && args[0] == MicroBenchmarks.Flag)
         {
             return MicroBenchmarks.Run(args);
+        }
+
+        if (args is [LiveShapesBench.ChildFlag])
+        {
+            return LiveShapesBench.Child();
+        }
+
+        if (args is [LiveShapesBench.Flag])
+        {
+            LiveShapesBench.Print(LiveShapesBench.InChild(), CultureInfo.InvariantCulture);
+            return 0;
         }
 
         if (args is [QueryBench.Flag])
@@ -35,12 +47,18 @@ public static class Program
         {
             int rounds = 5;
             bool given = args.Length == 2 && int.TryParse(args[1], CultureInfo.InvariantCulture, out rounds) && rounds > 0;
-            return args.Length == 1 || given ? WindowBench.RenderOnly(WindowChild.MemoryMarkSeconds, rounds) : Usage();
+            return args.Length == 1 || given ? WindowBench.RenderOnly(FrameProbe.MemoryMarkSeconds, rounds) : Usage();
         }
 
-        if (args.Any(a => a is not ("--json" or "--quick" or "--startup")))
+        if (args.Any(a => a is not ("--json" or "--quick" or "--startup" or LogicFlag)))
         {
             return Usage();
+        }
+
+        if (args.Contains(LogicFlag))
+        {
+            Print(Figures.OfLogic(GameRunBench.Run(quick ? 60 : 600), quick), json);
+            return 0;
         }
 
         if (args.Contains("--startup"))
@@ -58,9 +76,10 @@ public static class Program
         var pool = PoolLookupBench.Run();
         var physics = QueryBench.RunSizes();
         var game = GameRunBench.Run(quick ? 60 : 600);
+        var shapes = LiveShapesBench.InChild();
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);
-        Print(Figures.Of(pool, physics, game, window, startup, quick), json);
+        Print(Figures.Of(pool, physics, game, shapes, window, startup, quick), json);
         return 0;
     }
 
@@ -78,7 +97,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup] | --physics | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
+        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup | --logic] | --physics | --shapes | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
         return 2;
     }
 }

@@ -10,8 +10,8 @@ namespace TumbleRun.Bench;
 /// Physics on a road-like field: trees and coins on tiles ten lanes wide, one tile in five taken as
 /// in the game's map texts, and a few moving bodies with triggers. Ray casts (the hero's short side and
 /// forward rays), sphere overlaps (the sword's and the revive's reach) and a physics step's contact
-/// detection through the broad phase, each against the same answer from a packed array of every
-/// collider's bounds (<see cref="PackedField"/>).
+/// detection and entries, each against the same answers from a scan of every collider's bounds
+/// (<see cref="ScanField"/>): a ray or an overlap against a query, a whole step against the scan's step.
 /// </summary>
 public static class QueryBench
 {
@@ -38,7 +38,7 @@ public static class QueryBench
 
     public static void PrintSizes(QueryResult[] sizes, IFormatProvider culture)
     {
-        Console.WriteLine("| colliders | ray ns | packed | speed-up | overlap ns | packed | speed-up | contact ns | packed | speed-up |");
+        Console.WriteLine("| colliders | ray ns | scan | speed-up | overlap ns | scan | speed-up | contact ns | scan | speed-up |");
         Console.WriteLine("|----------:|-------:|-------:|---------:|-----------:|-------:|---------:|-----------:|-------:|---------:|");
         foreach (var p in sizes)
         {
@@ -53,102 +53,121 @@ public static class QueryBench
     {
         var field = new RoadField(colliders, Queries);
         var world = field.World;
-        var movers = field.Movers;
         var origins = field.Origins;
-        var props = field.Props;
 
         var physics = world.Physics;
-        var packed = new PackedField(props);
+        var scan = new ScanField(field.Props);
         var found = new List<Collider>();
-        double Rays(bool naive, out int hits)
+        var scanned = new List<Collider>();
+        CheckQueries(field, scan);
+        double Rays(bool naive)
         {
-            hits = 0;
+            int hits = 0;
             var watch = Stopwatch.StartNew();
             for (int q = 0; q < Queries; q++)
             {
                 var dir = RoadField.Directions[q & 3];
                 bool hit = naive
-                    ? packed.Raycast(origins[q], dir, 1f, out _)
+                    ? scan.Raycast(origins[q], dir, 1f, out _) is not null
                     : physics.Raycast(origins[q], dir, out _, 1f);
                 hits += hit ? 1 : 0;
             }
 
-            return watch.Elapsed.TotalSeconds * 1e9 / Queries;
+            return Elapsed(watch, Queries, hits);
         }
 
-        double Overlaps(bool naive, out int count)
+        double Overlaps(bool naive)
         {
-            count = 0;
+            int count = 0;
             var watch = Stopwatch.StartNew();
             for (int q = 0; q < Queries; q++)
             {
-                count += naive ? packed.OverlapSphere(origins[q], 1f) : physics.OverlapSphere(origins[q], 1f, found);
+                count += naive ? scan.OverlapSphere(origins[q], 1f, scanned) : physics.OverlapSphere(origins[q], 1f, found);
             }
 
-            return watch.Elapsed.TotalSeconds * 1e9 / Queries;
+            return Elapsed(watch, Queries, count);
         }
 
         var places = new Vector3[RoadField.Bodies];
-        double Contacts(bool naive, out int pairs)
+        double Contacts(bool naive)
         {
             long total = 0;
             var watch = Stopwatch.StartNew();
             for (int s = 0; s < Steps; s++)
             {
-                for (int b = 0; b < places.Length; b++)
-                {
-                    places[b] = field.MoverPlace(b, s);
-                    if (!naive)
-                    {
-                        movers[b].Transform.Position = places[b];
-                    }
-                }
-
-                if (naive)
-                {
-                    total += packed.ContactPairs(places, new Vector3(0.4f));
-                }
-                else
-                {
-                    physics.Step(world.Clock.PhysicsStep);
-                    total += physics.ContactPairCount;
-                }
+                field.Place(s, places);
+                total += naive ? scan.ContactStep(places, RoadField.MoverHalfSize) : field.StepEngine(places);
             }
 
-            pairs = (int)Math.Min(total, int.MaxValue);
-            return watch.Elapsed.TotalSeconds * 1e9 / Steps;
+            return Elapsed(watch, Steps, total);
         }
 
-        var rays = Paired(Rays, "rays", same: true);
-        var overlaps = Paired(Overlaps, "overlaps", same: true);
+        var rays = Paired(Rays);
+        var overlaps = Paired(Overlaps);
         field.WakeMovers();
-
-        return new QueryResult(colliders, rays, overlaps, Paired(Contacts, "contacts", same: false));
+        CheckContacts(field, scan);
+        return new QueryResult(colliders, rays, overlaps, Paired(Contacts));
     }
 
-    private delegate double Measure(bool naive, out int answer);
+    /// <summary>Every query's answer from the scan must be the engine's: the same collider at the same distance, the same colliders in the same order.</summary>
+    private static void CheckQueries(RoadField field, ScanField scan)
+    {
+        var physics = field.World.Physics;
+        var found = new List<Collider>();
+        var scanned = new List<Collider>();
+        for (int q = 0; q < field.Origins.Length; q++)
+        {
+            var origin = field.Origins[q];
+            var dir = RoadField.Directions[q & 3];
+            var nearest = physics.Raycast(origin, dir, out var hit, 1f) ? hit.Collider : null;
+            if (scan.Raycast(origin, dir, 1f, out float distance) != nearest || (nearest is not null && distance != hit.Distance))
+            {
+                throw new InvalidOperationException($"ray {q}: the scan's answer is not the engine's");
+            }
+
+            physics.OverlapSphere(origin, 1f, found);
+            scan.OverlapSphere(origin, 1f, scanned);
+            if (!found.SequenceEqual(scanned))
+            {
+                throw new InvalidOperationException($"overlap {q}: the scan's answer is not the engine's");
+            }
+        }
+    }
+
+    /// <summary>A step's pairs from the scan must be as many as the engine's, step after step.</summary>
+    private static void CheckContacts(RoadField field, ScanField scan)
+    {
+        var places = new Vector3[RoadField.Bodies];
+        for (int s = 0; s < Steps; s++)
+        {
+            field.Place(s, places);
+            if (scan.ContactStep(places, RoadField.MoverHalfSize) != field.StepEngine(places))
+            {
+                throw new InvalidOperationException($"contact step {s}: the scan's pairs are not the engine's");
+            }
+        }
+    }
+
+    // The answer is kept so the loop cannot be left out.
+    private static double Elapsed(Stopwatch watch, int count, long answer) =>
+        (watch.Elapsed.TotalSeconds * 1e9 / count) + (answer < 0 ? 1 : 0);
 
     /// <summary>
-    /// Rounds of each side taken in turn; the two sides' answers must agree. The machine's speed drifts
-    /// by up to half between phases of a run, so the speed-up is the median of each round's ratio of its
-    /// two adjacent timings, and the times are medians over the rounds.
+    /// Rounds of each side taken in turn, after one of each. The machine's speed drifts by up to half
+    /// between phases of a run, so the speed-up is the median of each round's ratio of its two adjacent
+    /// timings, and the times are medians over the rounds.
     /// </summary>
-    private static Timed Paired(Measure measure, string what, bool same)
+    private static Timed Paired(Func<bool, double> measure)
     {
-        measure(false, out int engineAnswer);
-        measure(true, out int naiveAnswer);
-        if (same && engineAnswer != naiveAnswer)
-        {
-            throw new InvalidOperationException($"{what}: the engine found {engineAnswer}, the packed array {naiveAnswer}");
-        }
-
+        measure(false);
+        measure(true);
         var engine = new List<double>(Rounds);
         var naive = new List<double>(Rounds);
         var ratios = new List<double>(Rounds);
         for (int r = 0; r < Rounds; r++)
         {
-            engine.Add(measure(false, out _));
-            naive.Add(measure(true, out _));
+            engine.Add(measure(false));
+            naive.Add(measure(true));
             ratios.Add(naive[^1] / engine[^1]);
         }
 
@@ -156,7 +175,7 @@ public static class QueryBench
     }
 }
 
-/// <summary>Nanoseconds per query (per step for contacts), the engine's and the packed array's, and the engine's speed-up.</summary>
+/// <summary>Nanoseconds per query (per step for contacts), the engine's and the scan's, and the engine's speed-up.</summary>
 public readonly record struct Timed(double Engine, double Naive, double Speedup);
 
 /// <summary>The three measures at one field size.</summary>

@@ -17,6 +17,9 @@ public sealed class RoadField
     public const int Bodies = 16;
     public const int TilesPerProp = 5;
 
+    /// <summary>Half the size of a moving body's trigger box.</summary>
+    public static readonly Vector3 MoverHalfSize = new(0.4f);
+
     /// <summary>The hero's rays: sideways and forward, a little slanted.</summary>
     public static readonly Vector3[] Directions =
     [
@@ -59,7 +62,7 @@ public sealed class RoadField
             body.UseGravity = false;
             var trigger = mover.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
-            trigger.Size = new Vector3(0.8f);
+            trigger.Size = MoverHalfSize * 2f;
             Movers[b] = mover;
 
             // Asleep for the queries, which ask about the props alone.
@@ -86,6 +89,27 @@ public sealed class RoadField
 
     /// <summary>Where body <paramref name="body"/> is at step <paramref name="step"/>: down its lane, round the road.</summary>
     public Vector3 MoverPlace(int body, int step) => new((body % Lanes) - 4, 0f, ((step * 0.1f) + (body * 7)) % Rows);
+
+    /// <summary>Every mover's place at step <paramref name="step"/>.</summary>
+    public void Place(int step, Span<Vector3> places)
+    {
+        for (int b = 0; b < places.Length; b++)
+        {
+            places[b] = MoverPlace(b, step);
+        }
+    }
+
+    /// <summary>Moves the movers to these places and runs one physics step; returns the pairs it found overlapping.</summary>
+    public int StepEngine(ReadOnlySpan<Vector3> places)
+    {
+        for (int b = 0; b < places.Length; b++)
+        {
+            Movers[b].Transform.Position = places[b];
+        }
+
+        World.Physics.Step(World.Clock.PhysicsStep);
+        return World.Physics.ContactPairCount;
+    }
 
     public void WakeMovers()
     {

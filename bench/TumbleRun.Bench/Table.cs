@@ -9,16 +9,18 @@ public static class Table
     [
         ("pool_speedup_vs_linear", ">= 10"),
         ("pool_vs_queue", "<= 3"),
-        ("physics_speedup_vs_packed_300", ">= 3"),
+        ("physics_speedup_vs_scan_100", ">= 1"),
+        ("physics_speedup_vs_scan_300", ">= 3"),
+        ("physics_speedup_vs_scan_1000", ">= 10"),
         ("logic_budget_p50", "<= 0.03"),
         ("logic_budget_p99", "<= 0.10"),
+        ("logic_death_budget_max", "<= 1.0"),
         ("alloc_bytes_per_frame", "0"),
         ("gen2_collections", "0"),
         ("render_vs_lean", "<= 1.1"),
-        ("render_p50_vs_floor", "<= 4"),
-        ("render_p99_vs_floor", "<= 5"),
         ("startup_vs_bare", "<= 1.2"),
         ("memory_vs_lean", "<= 1.1"),
+        ("pacing_p99_vs_due", "<= 1.5"),
     ];
 
     public static void Print(Dictionary<string, object?> figures, CultureInfo culture)

@@ -45,7 +45,8 @@ public static class WindowBench
                 Stats(games), Stats(leans), Stats([floor]), (int)games[0]["items"], Median(games, "working_set_mb"),
                 Median(leans, "working_set_mb"), Median(games, "bytes_per_frame"),
                 new FrameCapUse(Median(games, "fps"), Median(games, "cpu_cores"), capped["fps"], capped["cpu_cores"]),
-                new FrameShares(Median(games, "own_p50"), Median(games, "drawing_p50"), Median(leans, "drawing_p50")));
+                new FrameShares(Median(games, "own_p50"), Median(games, "drawing_p50"), Median(leans, "drawing_p50")),
+                new FramePacing(capped["due_ms"], capped["p50"], capped["p99"], capped["max"]));
         }
         finally
         {
@@ -139,8 +140,16 @@ public static class WindowBench
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        start.ArgumentList.Add(WindowChild.Flag);
+        if (mode is "lean" or "floor")
+        {
+            start.ArgumentList.Add(typeof(LeanLoop).Assembly.Location);
+        }
+        else
+        {
+            start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+            start.ArgumentList.Add(WindowChild.Flag);
+        }
+
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(dump);
@@ -167,7 +176,7 @@ public static class WindowBench
             return null;
         }
 
-        return JsonSerializer.Deserialize<Dictionary<string, double>>(line, WindowChild.Json);
+        return JsonSerializer.Deserialize<Dictionary<string, double>>(line, FrameProbe.Json);
     }
 }
 
@@ -176,7 +185,10 @@ internal sealed record Turn(Dictionary<string, double> Game, Dictionary<string, 
 
 public sealed record WindowResult(
     Percentiles Game, Percentiles Lean, Percentiles Floor, int Items, double GameWorkingSetMb, double LeanWorkingSetMb, double GameBytesPerFrame,
-    FrameCapUse Cap, FrameShares Shares);
+    FrameCapUse Cap, FrameShares Shares, FramePacing Pacing);
+
+/// <summary>The capped window's frame intervals: the interval its frames are due at, and the median, tail and longest interval, in milliseconds.</summary>
+public sealed record FramePacing(double DueMs, double P50Ms, double P99Ms, double MaxMs);
 
 /// <summary>
 /// The game's frame split at its drawing: the median time between one presented frame's drawing and the

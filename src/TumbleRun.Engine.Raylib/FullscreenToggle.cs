@@ -1,27 +1,24 @@
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
 
-/// <summary>Switches between the window and the whole monitor, giving the window back its size afterwards.</summary>
-internal sealed class FullscreenToggle
+/// <summary>
+/// Switches between the window and the whole monitor: a window without borders the size of the
+/// desktop, so the monitor keeps its video mode and other windows stay a switch away. raylib puts the
+/// window back where it was, at its size, on the way back.
+/// </summary>
+internal static class FullscreenToggle
 {
-    private int windowedWidth;
-    private int windowedHeight;
+    public static bool IsOn => IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public void Toggle()
-    {
-        if (IsWindowFullscreen())
-        {
-            ToggleFullscreen();
-            SetWindowSize(windowedWidth, windowedHeight);
-            return;
-        }
+    /// <summary>F11, or Alt with Enter, as on most desktop games.</summary>
+    public static bool WasAsked() =>
+        IsKeyPressed(KeyboardKey.F11)
+        || ((IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)) && AltHeld());
 
-        // raylib keeps the window's size in full screen, so match the monitor first.
-        windowedWidth = GetScreenWidth();
-        windowedHeight = GetScreenHeight();
-        int monitor = GetCurrentMonitor();
-        SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-        ToggleFullscreen();
-    }
+    /// <summary>While Alt is held, Enter belongs to the window, not to the game.</summary>
+    public static bool AltHeld() => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
+    public static void Toggle() => ToggleBorderlessWindowed();
 }

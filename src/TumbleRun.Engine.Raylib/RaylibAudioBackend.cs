@@ -35,6 +35,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the sound device; null when there is none.</summary>
     public static RaylibAudioBackend? TryCreate()
     {
+        AlsaChatter.Silence();
         InitAudioDevice();
         if (!IsAudioDeviceReady())
         {

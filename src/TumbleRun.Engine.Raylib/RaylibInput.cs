@@ -9,6 +9,7 @@ internal sealed class RaylibInput
 {
     private readonly (Key Key, KeyboardKey Main, KeyboardKey Alternate)[] keys;
     private readonly RaylibGamepad gamepad = new();
+    private bool enterIsWindows;
 
     public RaylibInput()
     {
@@ -40,7 +41,15 @@ internal sealed class RaylibInput
 
         foreach (var (key, main, alternate) in keys)
         {
-            input.SetKey(key, IsKeyDown(main) || (alternate != KeyboardKey.Null && IsKeyDown(alternate)));
+            bool down = IsKeyDown(main) || (alternate != KeyboardKey.Null && IsKeyDown(alternate));
+            if (key == Key.Enter)
+            {
+                // An Enter pressed with Alt is the window's until it is let go, whichever key goes up first.
+                enterIsWindows = down && (enterIsWindows || FullscreenToggle.AltHeld());
+                down &= !enterIsWindows;
+            }
+
+            input.SetKey(key, down);
         }
 
         gamepad.Read(input);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Storage;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
@@ -135,7 +136,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             }
 
             var full = Path.GetFullPath(path);
-            File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
+            // Written beside and renamed over, as the saves are, so a link planted at the name is replaced, never written through.
+            AtomicFile.Durable.Replace(full, new ReadOnlySpan<byte>(png, size));
             LastCapture = full;
             CaptureProblem = null;
         }

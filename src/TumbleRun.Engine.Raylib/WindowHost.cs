@@ -49,8 +49,11 @@ public static class WindowHost
             return CannotOpen(options, problem);
         }
 
-        // raylib prints to standard output, which belongs to the game's own lines.
-        SetTraceLogLevel(TraceLogLevel.None);
+        // raylib prints to standard output, which belongs to the game's own lines: the first call turns that off.
+        if (!NativeRaylib.TryLoad(out problem))
+        {
+            return CannotOpen(options, problem);
+        }
         var flags = ConfigFlags.ResizableWindow;
         if (options.Vsync)
         {
@@ -68,6 +71,12 @@ public static class WindowHost
         {
             audio.Dispose();
             return CannotOpen(options, "the window system would not open an OpenGL 3.3 window");
+        }
+
+        WindowIcons.Set(options.Icons);
+        if (options.MinimumSize is ( > 0, > 0) minimum)
+        {
+            SetWindowMinSize(minimum.Width, minimum.Height);
         }
 
         RaylibRenderBackend renderer;

@@ -7,6 +7,9 @@ public sealed record WindowOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The smallest the player can make the window; 0 by 0 for no limit.</summary>
+    public (int Width, int Height) MinimumSize { get; init; }
+
     /// <summary>The game's name: the window's title, and how the line saying no window could open begins.</summary>
     public required string Title { get; init; }
 
@@ -14,6 +17,12 @@ public sealed record WindowOptions
     public string NoWindowHint { get; init; } = string.Empty;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Controller mappings in the community's text form, added to raylib's own once the window is up; null for none.</summary>
+    public string? GamepadMappings { get; init; }
+
+    /// <summary>The window's icon in each size it comes in; none leaves the system's own.</summary>
+    public IReadOnlyList<WindowIcon> Icons { get; init; } = [];
 
     /// <summary>Kept up to date while the window is open; null when nobody needs to know.</summary>
     public WindowState? State { get; init; }

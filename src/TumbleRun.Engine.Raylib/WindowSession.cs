@@ -21,7 +21,6 @@ internal sealed class WindowSession : IDisposable
     private readonly IRenderBackend? previousRenderer;
     private readonly IAudioBackend previousAudio;
     private readonly RaylibInput input = new();
-    private readonly FullscreenToggle fullscreen = new();
     private readonly TickPacer pacer;
 
     private FrameLimiter limiter;
@@ -46,7 +45,7 @@ internal sealed class WindowSession : IDisposable
 
         if (options.Fullscreen)
         {
-            fullscreen.Toggle();
+            FullscreenToggle.Toggle();
         }
 
         previousRenderer = world.Rendering.Backend;
@@ -60,9 +59,9 @@ internal sealed class WindowSession : IDisposable
     {
         while (!ShouldStop(driver))
         {
-            if (IsKeyPressed(KeyboardKey.F11))
+            if (FullscreenToggle.WasAsked())
             {
-                fullscreen.Toggle();
+                FullscreenToggle.Toggle();
             }
 
             DoRequests();
@@ -131,7 +130,7 @@ internal sealed class WindowSession : IDisposable
         }
 
         state.IsOpen = true;
-        state.IsFullscreen = IsWindowFullscreen();
+        state.IsFullscreen = FullscreenToggle.IsOn;
         if (!state.IsFullscreen && !IsWindowMinimized())
         {
             state.WindowedWidth = GetScreenWidth();
@@ -147,12 +146,12 @@ internal sealed class WindowSession : IDisposable
             return;
         }
 
-        if (state.PendingFullscreen is bool on && on != IsWindowFullscreen())
+        if (state.PendingFullscreen is bool on && on != FullscreenToggle.IsOn)
         {
-            fullscreen.Toggle();
+            FullscreenToggle.Toggle();
         }
 
-        if (state.PendingSize is var (width, height) && !IsWindowFullscreen())
+        if (state.PendingSize is var (width, height) && !FullscreenToggle.IsOn)
         {
             SetWindowSize(width, height);
         }

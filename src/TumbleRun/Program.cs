@@ -6,6 +6,7 @@ using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Records;
+using TumbleRun.Track;
 
 namespace TumbleRun;
 
@@ -13,6 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (!CommandLine.TryParse(args, out var options, out var problem))
         {
             Console.Error.WriteLine($"TumbleRun: {problem}. {CommandLine.Usage}");
@@ -25,6 +27,12 @@ public static class Program
             return 0;
         }
 
+        CrashGuard.WatchOtherThreads(options.DataDir, Console.Error);
+        return CrashGuard.Run(() => Play(options), options.DataDir, Console.Error);
+    }
+
+    private static int Play(GameOptions options)
+    {
         InputScript? script = null;
         if (options.ScriptFile is { } scriptFile)
         {
@@ -37,6 +45,12 @@ public static class Program
                 Console.Error.WriteLine($"TumbleRun: --script {e.Message}");
                 return 2;
             }
+        }
+
+        if (options.MapDir is { } mapDir && MapTextReader.FolderProblem(Path.GetFullPath(mapDir)) is { } unusable)
+        {
+            Console.Error.WriteLine($"TumbleRun: --map-dir: the folder '{CommandLine.Printable(mapDir, 400)}' {unusable}");
+            return 2;
         }
 
         Replay? replay = null;

@@ -67,6 +67,27 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("1e308")]
+    [InlineData("10000000.5")]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("inf")]
+    public void Seconds_out_of_range_are_refused_with_the_range(string seconds)
+    {
+        Assert.False(CommandLine.TryParse(["--headless", "--seconds", seconds], out _, out var problem));
+        Assert.Equal("--seconds needs a number of seconds above 0 and at most 10000000", problem);
+    }
+
+    [Theory]
+    [InlineData("10000000", 10_000_000)]
+    [InlineData("0.001", 0.001)]
+    public void Seconds_at_the_ends_of_the_range_are_taken(string seconds, double taken)
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--seconds", seconds], out var o, out _));
+        Assert.Equal(taken, o.Seconds);
+    }
+
+    [Theory]
     [InlineData("144", 144)]
     [InlineData("1", 1)]
     [InlineData("1000", 1000)]

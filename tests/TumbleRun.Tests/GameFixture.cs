@@ -8,6 +8,7 @@ using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Network;
+using TumbleRun.Records;
 
 namespace TumbleRun.Tests;
 
@@ -24,12 +25,19 @@ public abstract class GameFixture
     private readonly Func<bool> heroGone;
 
     /// <param name="beforeStart">Runs on the made world before the game starts in it (services of the test's own).</param>
-    protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart = null)
+    /// <param name="time">The wall clock the game reads; the system's unless given.</param>
+    protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart = null, TimeProvider? time = null)
+        : this(options, settings, beforeStart, (RecordDisk?)null, time)
+    {
+    }
+
+    /// <param name="records">The disk the run's records go through, when not the real one.</param>
+    private protected GameFixture(GameOptions options, IStoredSettings settings, Action<World>? beforeStart, RecordDisk? records, TimeProvider? time = null)
     {
         // Deaths since launch decide the full-screen video.
         heroContrl.GameNum = 0;
         Settings = settings;
-        World = GameBoot.CreateWorld(options, settings, Log);
+        World = GameBoot.CreateWorld(options, settings, Log, time, records ?? RecordDisk.Durable);
         World.FailOnHandlerError = true;
         beforeStart?.Invoke(World);
         GameBoot.Start(World, options);

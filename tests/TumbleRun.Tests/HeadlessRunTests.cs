@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
 namespace TumbleRun.Tests;
 
 [Collection(GameProcess.Collection + nameof(HeadlessRunTests))]
@@ -68,11 +72,20 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void Version_is_the_build_s_own_on_one_line()
+    public void Version_is_the_one_the_project_declares_with_the_source_revision_on_one_line()
     {
         var run = GameProcess.Run("--version");
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal([TumbleRun.Records.GameVersion.Current], run.Output);
+        var line = Assert.Single(run.Output);
+        Assert.Matches($"^{Regex.Escape(DeclaredVersion())}\\+[0-9a-f]{{40}}$", line);
+    }
+
+    /// <summary>The version the game's project file declares, read from the source tree this test was built from.</summary>
+    private static string DeclaredVersion([CallerFilePath] string here = "")
+    {
+        var project = Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "src", "TumbleRun", "TumbleRun.csproj");
+        var versions = XDocument.Load(project).Descendants("Version").Select(v => v.Value).ToList();
+        return Assert.Single(versions);
     }
 
     [Fact]

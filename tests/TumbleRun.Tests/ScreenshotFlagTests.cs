@@ -17,4 +17,21 @@ public class ScreenshotFlagTests
         Assert.Contains(said.Replace("{dir}", dir), Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
+
+    [WindowFact]
+    public void A_link_planted_at_the_screenshots_name_is_replaced_and_the_file_it_points_to_is_left_alone()
+    {
+        var dir = GameProcess.TempDir();
+        var victim = Path.Combine(dir, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var shot = Path.Combine(dir, "shot.png");
+        File.CreateSymbolicLink(shot, victim);
+
+        var run = GameProcess.RunInWindow("--frames", "5", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(shot).LinkTarget);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(shot)[..4]);
+    }
 }

@@ -12,18 +12,18 @@ public sealed class InputPlayback
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
-    private readonly TapeEntry[] entries;
+    private readonly IReadOnlyList<TapeEntry> entries;
     private readonly bool[] deviceKeys = new bool[KeyCount];
     private readonly bool[] devicePads = new bool[ButtonCount];
-    private readonly List<TapeEntry> staged = [];
     private int next;
     private bool focus = true;
     private Vector2 pointer;
 
     /// <summary>Plays <paramref name="length"/> ticks of the tape from the world's tick after <paramref name="startTick"/>.</summary>
-    public InputPlayback(IEnumerable<TapeEntry> entries, long startTick, long length)
+    /// <remarks>A tape already in tick order (as every recorded one is) is played where it lies, never copied.</remarks>
+    public InputPlayback(IReadOnlyList<TapeEntry> entries, long startTick, long length)
     {
-        this.entries = [.. entries.OrderBy(e => e.Tick)];
+        this.entries = InOrder(entries) ? entries : [.. entries.OrderBy(e => e.Tick)];
         StartTick = startTick;
         Length = length;
     }
@@ -44,15 +44,20 @@ public sealed class InputPlayback
 
     public bool DevicePointerPressed { get; private set; }
 
-    /// <summary>Clicks and swipes of the tick being played, for the UI's input phase.</summary>
-    internal IReadOnlyList<TapeEntry> Staged => staged;
+    /// <summary>Where the inputs of the tick being played start on the tape; its clicks and swipes are for the UI's input phase.</summary>
+    internal int TickFrom { get; private set; }
+
+    /// <summary>Where they end (the first input of a later tick).</summary>
+    internal int TickTo { get; private set; }
+
+    internal TapeEntry this[int index] => entries[index];
 
     internal void Apply(InputState input, long worldTick, Vector2 screen)
     {
         input.CopyEdges(deviceKeys, devicePads);
         DevicePointerPressed = input.PointerPressed;
         input.ClearForPlayback();
-        staged.Clear();
+        TickFrom = TickTo = next;
         long tick = worldTick - StartTick;
         if (tick >= 1 && tick <= Length)
         {
@@ -64,9 +69,22 @@ public sealed class InputPlayback
         input.PlacePointer(pointer * screen);
     }
 
+    private static bool InOrder(IReadOnlyList<TapeEntry> entries)
+    {
+        for (int i = 1; i < entries.Count; i++)
+        {
+            if (entries[i].Tick < entries[i - 1].Tick)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void Take(InputState input, long tick)
     {
-        while (next < entries.Length && entries[next].Tick <= tick)
+        while (next < entries.Count && entries[next].Tick <= tick)
         {
             var entry = entries[next++];
             switch (entry.Kind)
@@ -83,10 +101,9 @@ public sealed class InputPlayback
                 case TapeInput.Pointer:
                     pointer = entry.Value;
                     break;
-                default:
-                    staged.Add(entry);
-                    break;
             }
         }
+
+        TickTo = next;
     }
 }

@@ -7,12 +7,19 @@ namespace TumbleRun.Engine.Storage;
 /// </summary>
 public sealed class AtomicFile
 {
-    /// <summary>Flushes for real; <paramref name="flushFolder"/> is where the folder's flush goes.</summary>
-    public AtomicFile(Action<string>? flushFolder = null) => FlushFolder = flushFolder ?? FlushFolderToDisk;
+    /// <summary>Flushes for real; <paramref name="flushFolder"/> and <paramref name="flushFile"/> are where the folder's and the new file's flushes go.</summary>
+    public AtomicFile(Action<string>? flushFolder = null, Action<FileStream>? flushFile = null)
+    {
+        FlushFolder = flushFolder ?? FlushFolderToDisk;
+        FlushFile = flushFile ?? FlushFileToDisk;
+    }
 
     public static AtomicFile Durable { get; } = new();
 
     public Action<string> FlushFolder { get; }
+
+    /// <summary>The new file's bytes to disk, before it takes the old one's name.</summary>
+    public Action<FileStream> FlushFile { get; }
 
     public static string TempPathFor(string path) => path + ".tmp";
 
@@ -28,7 +35,7 @@ public sealed class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                FlushFile(stream);
             }
 
             File.Move(temp, path, overwrite: true);
@@ -54,6 +61,8 @@ public sealed class AtomicFile
             // Left for the next write to replace.
         }
     }
+
+    private static void FlushFileToDisk(FileStream stream) => stream.Flush(flushToDisk: true);
 
     /// <summary>On Linux a rename is only on disk once its folder is.</summary>
     private static void FlushFolderToDisk(string folder)

@@ -25,12 +25,19 @@ public static class RegularFile
                 return null;
             }
 
-            var bytes = new byte[(int)Math.Min(limit + 1L, RandomAccess.GetLength(file) + 1)];
+            // Sized to the file, so a file read whole is never copied; one byte more is looked for after it.
+            var bytes = new byte[(int)Math.Min(limit + 1L, RandomAccess.GetLength(file))];
             int length = 0;
             int got;
             while (length < bytes.Length && (got = RandomAccess.Read(file, bytes.AsSpan(length), length)) > 0)
             {
                 length += got;
+            }
+
+            Span<byte> more = stackalloc byte[1];
+            if (length == bytes.Length && length <= limit && RandomAccess.Read(file, more, length) > 0)
+            {
+                return [.. bytes, more[0]];
             }
 
             return length == bytes.Length ? bytes : bytes[..length];

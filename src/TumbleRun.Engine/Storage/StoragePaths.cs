@@ -4,9 +4,10 @@ namespace TumbleRun.Engine.Storage;
 public static class StoragePaths
 {
     /// <summary>
-    /// $XDG_DATA_HOME/name, else ~/.local/share/name, or %LOCALAPPDATA%/Title on Windows, from the
-    /// game's <paramref name="app"/> name. Null, with <paramref name="problem"/> saying why, when there
-    /// is no home folder to put it under.
+    /// $XDG_DATA_HOME/name, else ~/.local/share/name, or %LOCALAPPDATA%/Title on Windows, or
+    /// ~/Library/Application Support/Title on macOS (where ~/.local/share/name is still used when an
+    /// older build saved there), from the game's <paramref name="app"/> name. Null, with
+    /// <paramref name="problem"/> saying why, when there is no home folder to put it under.
     /// </summary>
     public static string? DefaultDataFolder(AppName app, out string problem) => DataFolder(
         app,
@@ -14,7 +15,8 @@ public static class StoragePaths
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         OperatingSystem.IsWindows(),
-        out problem);
+        out problem,
+        OperatingSystem.IsMacOS());
 
     /// <summary>
     /// A name that read as text: no byte of it was replaced because it was not UTF-8, no half of a
@@ -38,7 +40,7 @@ public static class StoragePaths
         return true;
     }
 
-    internal static string? DataFolder(AppName app, string? xdgDataHome, string home, string localAppData, bool windows, out string problem)
+    internal static string? DataFolder(AppName app, string? xdgDataHome, string home, string localAppData, bool windows, out string problem, bool mac = false)
     {
         problem = string.Empty;
 
@@ -64,8 +66,16 @@ public static class StoragePaths
             return null;
         }
 
-        return windows
-            ? Path.Combine(localAppData, app.Title)
-            : Path.Combine(home, ".local", "share", app.FileName);
+        if (windows)
+        {
+            return Path.Combine(localAppData, app.Title);
+        }
+
+        var shared = Path.Combine(home, ".local", "share", app.FileName);
+
+        // A player whose coins an older build saved under ~/.local/share keeps them there.
+        return mac && !Directory.Exists(shared)
+            ? Path.Combine(home, "Library", "Application Support", app.Title)
+            : shared;
     }
 }

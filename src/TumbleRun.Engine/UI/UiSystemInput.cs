@@ -89,10 +89,9 @@ public sealed partial class UiSystem
     /// <summary>The recorded clicks and swipes of this tick, in the order they first came.</summary>
     private void PlayBack(InputPlayback playback, bool held, Vector2 position)
     {
-        var staged = playback.Staged;
-        for (int i = 0; i < staged.Count; i++)
+        for (int i = playback.TickFrom; i < playback.TickTo; i++)
         {
-            var entry = staged[i];
+            var entry = playback[i];
             switch (entry.Kind)
             {
                 case TapeInput.Click:

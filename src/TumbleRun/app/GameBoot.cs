@@ -21,10 +21,17 @@ public static class GameBoot
     public static WindowOptions Window => new()
     {
         Title = Name.Title,
-        NoWindowHint = "Run with --headless, or under a virtual screen (for example: xvfb-run -a dotnet run --project src/TumbleRun).",
+        NoWindowHint = $"Run with --headless, or under a virtual screen (for example: xvfb-run -a {LaunchCommand.Current}).",
+        Icons = [.. HeroFace.WindowSizes.Select(size => new WindowIcon(size, HeroFace.Draw(size)))],
+        MinimumSize = (DesktopPreferences.MinWidth, DesktopPreferences.MinHeight),
     };
 
-    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null)
+    /// <param name="time">The wall clock the records read (the daily track's date, when a run began); the system's unless given.</param>
+    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null, TimeProvider? time = null) =>
+        CreateWorld(options, settings, sink, time, RecordDisk.Durable);
+
+    /// <summary>The same with the records written through <paramref name="records"/>.</summary>
+    internal static World CreateWorld(GameOptions options, IStoredSettings? settings, ILogSink? sink, TimeProvider? time, RecordDisk records)
     {
         var log = new Log();
         log.AddSink(sink ?? new ConsoleLogSink());
@@ -47,7 +54,7 @@ public static class GameBoot
         if (options.ReplayFile is null)
         {
             GhostRace.Install(world);
-            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer);
+            var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer, time, records);
             if (options.Daily)
             {
                 recorder.NextDaily = options.DailyDate ?? recorder.Today;

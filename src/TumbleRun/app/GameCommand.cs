@@ -21,7 +21,7 @@ internal static class GameCommand
 
     public static readonly Option<double?> Seconds = Value<double>(
         "--seconds", "S", "stop after S seconds since start, counted in ticks (neither a pause nor an ad stops them)",
-        "--seconds needs a number of seconds above 0",
+        "--seconds needs a number of seconds above 0 and at most 10000000",
         text => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0 && s <= 1e7 ? s : null);
 
     public static readonly Option<ulong?> Seed = Value<ulong>(

@@ -7,7 +7,8 @@ namespace TumbleRun.App;
 
 /// <summary>
 /// The game in its window: the driver starts it once the window, drawing and sound are up. The
-/// player's preferences (sound, full screen, window size) come from the data folder and go back to it.
+/// player's preferences (sound, full screen, window size) come from the data folder and go back to it;
+/// the folder's controller mappings, when it has them, are added to the window's.
 /// </summary>
 public sealed class WindowRun(World world, WindowOptions options, GameDriver driver)
 {
@@ -30,6 +31,7 @@ public sealed class WindowRun(World world, WindowOptions options, GameDriver dri
             Fullscreen = preferences.Fullscreen,
             FrameCap = preferences.FrameCap,
             State = state,
+            GamepadMappings = GamepadMappings.Load(stored.Folder, world.Log),
         };
         int exitCode = WindowHost.Run(world, shaped, driver);
         if (exitCode == 0)

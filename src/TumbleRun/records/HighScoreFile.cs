@@ -105,11 +105,10 @@ public static class HighScoreFile
             return table;
         }
 
-        var aside = Path.Combine(folder, $"highscores.bad-{time.GetUtcNow():yyyyMMdd-HHmmss}.txt");
         try
         {
-            File.Move(path, Unused(aside), overwrite: false);
-            log.Error($"high scores in {path} were unusable ({problem}); moved to {Unused(aside)}; starting empty");
+            var aside = MoveAside(path, Path.Combine(folder, $"highscores.bad-{time.GetUtcNow():yyyyMMdd-HHmmss}.txt"));
+            log.Error($"high scores in {path} were unusable ({problem}); moved to {aside}; starting empty");
         }
         catch (Exception e) when (RecordFiles.IsFileProblem(e))
         {
@@ -122,16 +121,29 @@ public static class HighScoreFile
     /// <summary>Writes the table atomically; a failure is thrown to the caller.</summary>
     public static void Save(string folder, HighScoreTable table) => RecordFiles.Write(PathIn(folder), Write(table));
 
-    private static string Unused(string path)
+    /// <summary>Renames what is in the file's place to the first free name of the kind; returns the name it now has.</summary>
+    private static string MoveAside(string path, string aside)
     {
-        var stem = Path.ChangeExtension(path, null);
+        var stem = Path.ChangeExtension(aside, null);
         for (int n = 0; ; n++)
         {
-            var candidate = n == 0 ? path : $"{stem}-{n}.txt";
-            if (!File.Exists(candidate))
+            var target = n == 0 ? aside : $"{stem}-{n}.txt";
+            if (File.Exists(target) || Directory.Exists(target))
             {
-                return candidate;
+                continue;
             }
+
+            // A folder in the file's place is moved aside like a bad file, so the next write goes through.
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, target);
+            }
+            else
+            {
+                File.Move(path, target, overwrite: false);
+            }
+
+            return target;
         }
     }
 

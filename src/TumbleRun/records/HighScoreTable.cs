@@ -2,7 +2,7 @@ namespace TumbleRun.Records;
 
 /// <summary>
 /// The ten best runs, best first (more metres, then more coins, then the earlier run), and the best
-/// daily run of the latest daily date played. A run is offered again as it goes (at each death), so
+/// daily run of the last daily date played. A run is offered again as it goes (at each death), so
 /// the same run replaces its own entry.
 /// </summary>
 public sealed class HighScoreTable
@@ -42,10 +42,18 @@ public sealed class HighScoreTable
         return old >= 0 || best.Contains(run);
     }
 
-    /// <summary>Offers a daily run: a later date starts afresh, an earlier one counts for nothing.</summary>
+    /// <summary>A copy that later offers to this table leave as it is.</summary>
+    public HighScoreTable Copy()
+    {
+        var copy = new HighScoreTable { Daily = Daily };
+        copy.best.AddRange(best);
+        return copy;
+    }
+
+    /// <summary>Offers a daily run: a best counts only for its own date, so a run of another date starts afresh.</summary>
     public bool OfferDaily(HighScore run)
     {
-        if (run.Daily is not { } date || (Daily?.Daily is { } held && held > date))
+        if (run.Daily is not { } date)
         {
             return false;
         }

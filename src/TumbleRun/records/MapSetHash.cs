@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using TumbleRun.Engine;
@@ -8,16 +9,24 @@ namespace TumbleRun.Records;
 /// <summary>A short hash of the map texts a run is built from (the opening, then the sections in order), their contents only.</summary>
 public static class MapSetHash
 {
-    public static string Of(World world) => Of(MapLibrary.Of(world).Shelf(world));
+    /// <summary>Worked out once a game: the texts are read once, and every run start asks.</summary>
+    public static string Of(World world)
+    {
+        var library = MapLibrary.Of(world);
+        return library.SetHash ??= Of(library.Shelf(world));
+    }
 
     public static string Of(MapShelf shelf)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         void Add(string kind, MapText map)
         {
-            var bytes = Encoding.UTF8.GetBytes(map.Text);
-            hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {bytes.Length}\n"));
-            hash.AppendData(bytes);
+            // Encoded into a lent buffer: a folder of many texts would otherwise make as many arrays.
+            var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(map.Text.Length));
+            int length = Encoding.UTF8.GetBytes(map.Text, buffer);
+            hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {length}\n"));
+            hash.AppendData(buffer, 0, length);
+            ArrayPool<byte>.Shared.Return(buffer);
         }
 
         foreach (var map in shelf.Opening)

@@ -6,10 +6,10 @@ namespace TumbleRun.Records;
 internal static class RecordFiles
 {
     /// <summary>Replaces the file whole (its folder made first); a file-system failure is thrown to the caller.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, AtomicFile? files = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        AtomicFile.Durable.Replace(path, bytes);
+        (files ?? AtomicFile.Durable).Replace(path, bytes);
     }
 
     /// <summary>The file's bytes; null when it is missing (no problem) or cannot serve (the problem says why).</summary>

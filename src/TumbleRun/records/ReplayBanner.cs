@@ -17,10 +17,11 @@ public static class ReplayBanner
         var canvasObject = world.CreateObject(Name);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortOrder = 50;
-        var pill = HudKit.Pill(canvasObject, "replayPill", UiPlace.At(UiPlace.Top, 0f, 96f, 760f, 46f));
+        // Between the run's two counters, above the first-run guide and the countdown.
+        var pill = HudKit.Pill(canvasObject, "replayPill", UiPlace.At(UiPlace.Top, 0f, 20f, 590f, 70f));
         var what = replay.Daily is { } day ? $"the daily run of {DailyTrack.Text(day)}" : "a run of " + replay.When.UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        var label = HudKit.Label(pill, "replayText", UiPlace.Centred(740f, 40f), 24f, HudKit.Gold);
-        label.Text = $"REPLAY of {what}: {replay.End.CountMeter} m" + (canLeave ? ". Esc to go back" : string.Empty);
+        var label = HudKit.Label(pill, "replayText", UiPlace.Centred(560f, 66f), 18f, HudKit.Gold);
+        label.Text = $"REPLAY of {what}\n{replay.End.CountMeter} m" + (canLeave ? ". Esc to go back" : string.Empty);
         return canvasObject;
     }
 }

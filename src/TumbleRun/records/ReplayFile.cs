@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.Unicode;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Storage;
+using TumbleRun.Engine.Timing;
 using TumbleRun.Platform.Ads.Network;
 
 namespace TumbleRun.Records;
@@ -11,7 +13,7 @@ namespace TumbleRun.Records;
 /// The replay file: a header line, one "name value" line for each thing the run started from, the
 /// input one per line ("&lt;tick&gt; key Left", "&lt;tick&gt; click btSkill", "&lt;tick&gt; swipe 40 0"), and a
 /// last line "checksum=xxxxxxxx" holding the CRC-32 of every byte before it. UTF-8 with '\n' line ends.
-/// Replays are shared between players, so reading one checks every line and bounds its size.
+/// Replays are shared between players, so reading one checks every line and bounds its size and its ticks.
 /// </summary>
 public static class ReplayFile
 {
@@ -21,6 +23,15 @@ public static class ReplayFile
     public const int MaxBytes = 16 * 1024 * 1024;
 
     private const int MaxNameLength = 128;
+
+    /// <summary>An input line is a tick, a kind and at most a name of 128 characters: far shorter than this.</summary>
+    private const int MaxInputLine = 1024;
+
+    /// <summary>Six hours of ticks: a run ends at its fourth death, and a replay of the longest still plays back in minutes headless.</summary>
+    public const long MaxTicks = 6L * 60 * 60 * Clock.TicksPerSecond;
+
+    /// <summary>Ten minutes of ticks: no input after the last one can change the run, so more than this after it is not a run's own.</summary>
+    public const long MaxTicksPastInput = 10L * 60 * Clock.TicksPerSecond;
 
     private static readonly string[] Fields =
         ["version", "maps", "seed", "hero", "ads", "deaths", "physics", "timescale", "daily", "when", "ticks", "end"];
@@ -64,66 +75,63 @@ public static class ReplayFile
         }
 
         var body = CheckedBody(data);
-        string text;
-        try
-        {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(body);
-        }
-        catch (DecoderFallbackException)
+        if (!Utf8.IsValid(body))
         {
             throw new ReplayException("the file is not UTF-8 text");
         }
 
-        var lines = text.Split('\n');
-        if (lines[0] != Header)
+        // The body ends in '\n', so every line is one ended by it; the input is read from the bytes in place.
+        var lines = new Lines(body);
+        var first = Text(lines.Next());
+        if (first != Header)
         {
-            throw new ReplayException(lines[0].StartsWith("tumblerun-replay ", StringComparison.Ordinal)
-                ? $"unknown replay version '{Shorten(lines[0][17..])}'"
+            throw new ReplayException(first.StartsWith("tumblerun-replay ", StringComparison.Ordinal)
+                ? $"unknown replay version '{Shorten(first[17..])}'"
                 : $"the first line is not '{Header}'");
         }
 
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        int i = 1;
         foreach (var field in Fields)
         {
-            var (name, value) = Split(lines, i++);
+            var (name, value) = Split(ref lines);
             if (name != field)
             {
-                throw new ReplayException($"line {i} should be '{field}', found '{Shorten(name)}'");
+                throw new ReplayException($"line {lines.Read} should be '{field}', found '{Shorten(name)}'");
             }
 
             values[field] = value;
         }
 
         var stored = new List<KeyValuePair<string, int>>();
-        while (i < lines.Length && lines[i].StartsWith("stored ", StringComparison.Ordinal))
+        while (!lines.AtEnd && lines.Peek().StartsWith("stored "u8))
         {
-            var parts = lines[i++]["stored ".Length..].Split(' ', 2);
+            var parts = Text(lines.Next())["stored ".Length..].Split(' ', 2);
             if (parts.Length != 2 || Int(parts[0]) is not int value || !SettingsKey(parts[1]))
             {
-                throw new ReplayException($"line {i} is not 'stored <number> <key>'");
+                throw new ReplayException($"line {lines.Read} is not 'stored <number> <key>'");
             }
 
             stored.Add(new(parts[1], value));
         }
 
-        if (i >= lines.Length || lines[i++] != "input")
+        bool ended = lines.AtEnd;
+        if (ended || !lines.Next().SequenceEqual("input"u8))
         {
-            throw new ReplayException($"line {i} should be 'input'");
+            throw new ReplayException($"line {lines.Read + (ended ? 1 : 0)} should be 'input'");
         }
 
         long ticks = Long(values["ticks"]) is long t and >= 0 ? t : throw Bad("ticks", values["ticks"]);
-        var input = new List<TapeEntry>();
-        for (long last = 0; i < lines.Length - 1; i++)
+        if (ticks > MaxTicks)
         {
-            var entry = ReadEntry(lines[i], i + 1, ticks);
-            if (entry.Tick < last)
-            {
-                throw new ReplayException($"line {i + 1} goes back in time");
-            }
+            throw new ReplayException($"it claims {ticks} ticks, more than the {MaxTicks} (six hours) a run can last");
+        }
 
-            last = entry.Tick;
-            input.Add(entry);
+        var input = ReadInput(ref lines, ticks);
+        long last = input.Count > 0 ? input[^1].Tick : 0;
+        if (ticks - last > MaxTicksPastInput)
+        {
+            throw new ReplayException(
+                $"it claims {ticks} ticks, more than {MaxTicksPastInput} (ten minutes) past its last input at tick {last}; no input is left to play them");
         }
 
         return new Replay
@@ -156,6 +164,31 @@ public static class ReplayFile
         };
     }
 
+    /// <summary>The input lines to the end, each checked, in a form of a few bytes a line.</summary>
+    private static ReplayInput ReadInput(ref Lines lines, long ticks)
+    {
+        var input = new ReplayInput.Builder(lines.Left, lines.Pairs);
+        Span<char> chars = stackalloc char[MaxInputLine];
+        for (long last = 0; !lines.AtEnd;)
+        {
+            var bytes = lines.Next();
+            if (bytes.Length > MaxInputLine)
+            {
+                throw NotAnInput(Text(bytes), lines.Read);
+            }
+
+            long tick = ReadEntry(chars[..Encoding.UTF8.GetChars(bytes, chars)], lines.Read, ticks, input);
+            if (tick < last)
+            {
+                throw new ReplayException($"line {lines.Read} goes back in time");
+            }
+
+            last = tick;
+        }
+
+        return input.Build();
+    }
+
     private static ReadOnlySpan<byte> CheckedBody(ReadOnlySpan<byte> data)
     {
         if (ChecksumLine.BodyLength(data, out var problem) is not int length)
@@ -166,15 +199,16 @@ public static class ReplayFile
         return data[..length];
     }
 
-    private static (string Name, string Value) Split(string[] lines, int i)
+    private static (string Name, string Value) Split(ref Lines lines)
     {
-        if (i >= lines.Length - 1)
+        if (lines.AtEnd)
         {
             throw new ReplayException("the file ends early");
         }
 
-        int space = lines[i].IndexOf(' ');
-        return space < 0 ? (lines[i], string.Empty) : (lines[i][..space], lines[i][(space + 1)..]);
+        var line = Text(lines.Next());
+        int space = line.IndexOf(' ');
+        return space < 0 ? (line, string.Empty) : (line[..space], line[(space + 1)..]);
     }
 
     private static string EntryText(TapeEntry entry) => entry.Kind switch
@@ -188,44 +222,75 @@ public static class ReplayFile
         _ => $"at {Float(entry.Value.X)} {Float(entry.Value.Y)}",
     };
 
-    private static TapeEntry ReadEntry(string line, int number, long ticks)
+    /// <summary>Checks one "&lt;tick&gt; &lt;kind&gt; &lt;argument&gt;" line and adds its input; returns its tick.</summary>
+    private static long ReadEntry(ReadOnlySpan<char> line, int number, long ticks, ReplayInput.Builder input)
     {
-        var parts = line.Split(' ', 3);
-        if (parts.Length < 3 || Long(parts[0]) is not long tick || tick < 1 || tick > ticks)
+        int first = line.IndexOf(' ');
+        int second = first < 0 ? -1 : line[(first + 1)..].IndexOf(' ');
+        if (second < 0 || !long.TryParse(line[..first], NumberStyles.None, CultureInfo.InvariantCulture, out long tick) || tick < 1 || tick > ticks)
         {
             throw new ReplayException($"line {number} is not '<tick> <input>' with a tick from 1 to {ticks}");
         }
 
-        string arg = parts[2];
-        TapeEntry? entry = parts[1] switch
+        var kind = line.Slice(first + 1, second);
+        var arg = line[(first + second + 2)..];
+        switch (kind)
         {
-            "key" when Enum.TryParse<Key>(arg, out var key) && Enum.IsDefined(key) && key != Key.None && !char.IsDigit(arg[0])
-                => new TapeEntry(tick, TapeInput.Key, (int)key),
-            "pad" when Enum.TryParse<GamepadButton>(arg, out var button) && Enum.IsDefined(button) && !char.IsDigit(arg[0])
-                => new TapeEntry(tick, TapeInput.Pad, (int)button),
-            "click" when arg.Length is > 0 and <= MaxNameLength && !arg.Any(char.IsControl)
-                => new TapeEntry(tick, TapeInput.Click, 0, arg),
-            "swipe" when Pair(arg) is Vector2 delta => new TapeEntry(tick, TapeInput.Swipe, 0, string.Empty, delta),
-            "end" when Pair(arg) is Vector2 delta => new TapeEntry(tick, TapeInput.SwipeEnd, 0, string.Empty, delta),
-            "focus" when arg is "0" or "1" => new TapeEntry(tick, TapeInput.Focus, arg == "1" ? 1 : 0),
-            "at" when Pair(arg) is Vector2 at && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1
-                => new TapeEntry(tick, TapeInput.Pointer, 0, string.Empty, at),
-            _ => null,
-        };
-        return entry ?? throw new ReplayException($"line {number} ('{Shorten(line)}') is not an input this game knows");
+            case "key" when Enum.TryParse<Key>(arg, out var key) && Enum.IsDefined(key) && key != Key.None && !char.IsDigit(arg[0]):
+                input.Add(tick, TapeInput.Key, (int)key);
+                break;
+            case "pad" when Enum.TryParse<GamepadButton>(arg, out var button) && Enum.IsDefined(button) && !char.IsDigit(arg[0]):
+                input.Add(tick, TapeInput.Pad, (int)button);
+                break;
+            case "click" when arg.Length is > 0 and <= MaxNameLength && !HasControl(arg):
+                input.Add(tick, arg);
+                break;
+            case "swipe" when Pair(arg) is Vector2 delta:
+                input.Add(tick, TapeInput.Swipe, delta);
+                break;
+            case "end" when Pair(arg) is Vector2 delta:
+                input.Add(tick, TapeInput.SwipeEnd, delta);
+                break;
+            case "focus" when arg is "0" or "1":
+                input.Add(tick, TapeInput.Focus, arg is "1" ? 1 : 0);
+                break;
+            case "at" when Pair(arg) is Vector2 at && at.X is >= 0 and <= 1 && at.Y is >= 0 and <= 1:
+                input.Add(tick, TapeInput.Pointer, at);
+                break;
+            default:
+                throw NotAnInput(line.ToString(), number);
+        }
+
+        return tick;
     }
 
-    private static Vector2? Pair(string text)
+    private static ReplayException NotAnInput(string line, int number) => new($"line {number} ('{Shorten(line)}') is not an input this game knows");
+
+    /// <summary>Two numbers with one space between them.</summary>
+    private static Vector2? Pair(ReadOnlySpan<char> text)
     {
-        var parts = text.Split(' ');
-        if (parts.Length == 2
-            && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x) && Math.Abs(x) < 1e6f
-            && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(y) && Math.Abs(y) < 1e6f)
+        int space = text.IndexOf(' ');
+        if (space >= 0 && !text[(space + 1)..].Contains(' ')
+            && float.TryParse(text[..space], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x) && Math.Abs(x) < 1e6f
+            && float.TryParse(text[(space + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(y) && Math.Abs(y) < 1e6f)
         {
             return new Vector2(x, y);
         }
 
         return null;
+    }
+
+    private static bool HasControl(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+        {
+            if (char.IsControl(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool SettingsKey(string key) => key.Length is > 0 and <= 64 && key.All(c => c is >= ' ' and <= '~' && c != '=');
@@ -243,4 +308,47 @@ public static class ReplayFile
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long value) ? value : null;
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+
+    private static string Text(ReadOnlySpan<byte> bytes) => Encoding.UTF8.GetString(bytes);
+
+    /// <summary>The lines of a body that ends in '\n', taken one by one from the bytes in place.</summary>
+    private ref struct Lines(ReadOnlySpan<byte> body)
+    {
+        private ReadOnlySpan<byte> rest = body;
+
+        /// <summary>How many lines have been taken: the number, from 1, of the last one.</summary>
+        public int Read { get; private set; }
+
+        public readonly bool AtEnd => rest.IsEmpty;
+
+        public readonly int Left => rest.Count((byte)'\n');
+
+        /// <summary>How many of the lines left hold a pair of numbers: swipes, their ends and pointer places.</summary>
+        public readonly int Pairs
+        {
+            get
+            {
+                int pairs = 0;
+                for (var lines = this; !lines.AtEnd;)
+                {
+                    var line = lines.Next();
+                    var kind = line[(line.IndexOf((byte)' ') + 1)..];
+                    pairs += kind.StartsWith("swipe "u8) || kind.StartsWith("end "u8) || kind.StartsWith("at "u8) ? 1 : 0;
+                }
+
+                return pairs;
+            }
+        }
+
+        public readonly ReadOnlySpan<byte> Peek() => rest[..rest.IndexOf((byte)'\n')];
+
+        public ReadOnlySpan<byte> Next()
+        {
+            int end = rest.IndexOf((byte)'\n');
+            var line = rest[..end];
+            rest = rest[(end + 1)..];
+            Read++;
+            return line;
+        }
+    }
 }

@@ -72,6 +72,22 @@ public sealed class RunFigures
         return copy;
     }
 
+    /// <summary>Takes another's figures, reusing this one's panel flags when they are as many.</summary>
+    public void CopyFrom(RunFigures other)
+    {
+        CountMeter = other.CountMeter;
+        YouCoin = other.YouCoin;
+        IsOver = other.IsOver;
+        IsAliveOnce = other.IsAliveOnce;
+        Hero = other.Hero;
+        if (panels.Length != other.panels.Length)
+        {
+            panels = new bool[other.panels.Length];
+        }
+
+        other.panels.CopyTo(panels, 0);
+    }
+
     public bool SameAs(RunFigures other) =>
         CountMeter == other.CountMeter && YouCoin == other.YouCoin && IsOver == other.IsOver
         && IsAliveOnce == other.IsAliveOnce && Hero == other.Hero && panels.AsSpan().SequenceEqual(other.panels);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Input;
@@ -12,8 +13,9 @@ namespace TumbleRun.Records;
 /// <summary>
 /// Records every run: from the moment the run scene is built it notes what the run starts from and
 /// every input, samples the run's figures at each tick's start, and at each death and at the run's end
-/// (the scene left, another run begun, or the game closing) writes the run's replay and its place in
-/// the high scores. Without a data folder it keeps them in memory only.
+/// (the scene left, another run begun, or the game closing) hands the run's save to the record writer,
+/// which writes its replay and its place in the high scores off the game thread. A run's end and the
+/// game's close wait for the writer, within a bound. Without a data folder it keeps them in memory only.
 /// </summary>
 public sealed class RunRecorder : IFrameService
 {
@@ -24,37 +26,39 @@ public sealed class RunRecorder : IFrameService
     private readonly TimeProvider time;
     private readonly ReplayViewer viewer;
     private readonly RunFigures figures = new();
+    private readonly RecordWriter writer;
+    private readonly TimeSpan writeWait;
     private Take? take;
-    private Replay? bestInMemory;
-    private Replay? dailyBestInMemory;
-    private bool writeFailing;
+    private long lastRun;
+    private bool waitFailing;
 
-    private RunRecorder(World world, string? folder, TimeProvider time, ReplayViewer viewer)
+    private RunRecorder(World world, string? folder, TimeProvider time, ReplayViewer viewer, RecordDisk disk)
     {
         this.world = world;
         this.folder = folder;
         this.time = time;
         this.viewer = viewer;
+        writeWait = disk.Wait;
         log = world.Log;
         shelf = folder is null ? null : new ReplayShelf(folder);
-        Table = folder is null ? new HighScoreTable() : HighScoreFile.Load(folder, log, time);
+        lastRun = shelf?.Open() ?? 0;
+        var table = folder is null ? new HighScoreTable() : HighScoreFile.Load(folder, log, time);
+        writer = new RecordWriter(folder, shelf, table, disk.Files);
         world.Scenes.Building += OnBuilding;
         world.TickBeginning += OnTickBeginning;
     }
 
-    public HighScoreTable Table { get; }
-
-    /// <summary>The last run's replay as last written.</summary>
-    public Replay? LastReplay { get; private set; }
+    /// <summary>The high scores as written so far (a copy).</summary>
+    public HighScoreTable Table => writer.Table;
 
     /// <summary>The best run's replay, read afresh and checked; throws <see cref="ReplayException"/> when it cannot be played.</summary>
-    public Replay BestReplay() => Stored(shelf?.BestPath, bestInMemory);
+    public Replay BestReplay() => Stored(shelf?.BestPath, writer.Best);
 
-    public Replay DailyBestReplay() => Stored(shelf?.DailyBestPath, dailyBestInMemory);
+    public Replay DailyBestReplay() => Stored(shelf?.DailyBestPath, writer.DailyBest);
 
-    public bool HasBestReplay => shelf is null ? bestInMemory is not null : File.Exists(shelf.BestPath);
+    public bool HasBestReplay => shelf is null ? writer.Best is not null : File.Exists(shelf.BestPath);
 
-    public bool HasDailyBestReplay => shelf is null ? dailyBestInMemory is not null : File.Exists(shelf.DailyBestPath);
+    public bool HasDailyBestReplay => shelf is null ? writer.DailyBest is not null : File.Exists(shelf.DailyBestPath);
 
     /// <summary>The next run plays this date's daily track.</summary>
     public DateOnly? NextDaily { get; set; }
@@ -64,12 +68,16 @@ public sealed class RunRecorder : IFrameService
     /// <summary>Where the replays live; null without a data folder.</summary>
     public ReplayShelf? Shelf => shelf;
 
-    public static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time = null)
+    /// <summary>A recorder for the world, its records written through <paramref name="disk"/>.</summary>
+    internal static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time, RecordDisk disk)
     {
-        var recorder = new RunRecorder(world, folder, time ?? TimeProvider.System, viewer);
+        var recorder = new RunRecorder(world, folder, time ?? TimeProvider.System, viewer, disk);
         world.AddService(recorder);
         return recorder;
     }
+
+    /// <summary>Waits until every save handed to the writer is written; false when the bound came first.</summary>
+    internal bool Settle(TimeSpan bound) => writer.Settle(bound);
 
     public static RunRecorder? Of(World world) => world.GetService<RunRecorder>();
 
@@ -81,7 +89,7 @@ public sealed class RunRecorder : IFrameService
     {
     }
 
-    /// <summary>The game is closing: a run under way ends here.</summary>
+    /// <summary>The game is closing: a run under way ends here, and its records are written before it goes.</summary>
     public void Close()
     {
         if (take is not null && figures.Read(world))
@@ -90,11 +98,12 @@ public sealed class RunRecorder : IFrameService
         }
 
         Finish();
+        WaitForWriter();
     }
 
     private void OnBuilding(int index)
     {
-        Finish();
+        EndRun();
         if (index != SceneIndex.Run || viewer.IsWatching)
         {
             return;
@@ -112,6 +121,7 @@ public sealed class RunRecorder : IFrameService
         take = new Take
         {
             Id = Convert.ToHexStringLower(BitConverter.GetBytes(System.Random.Shared.NextInt64())),
+            Number = ++lastRun,
             Recorder = new InputRecorder(world.Clock.Ticks),
             Loads = world.Scenes.LoadsCompleted + 1,
             Deaths = heroContrl.GameNum,
@@ -139,6 +149,7 @@ public sealed class RunRecorder : IFrameService
 
     private void OnTickBeginning(World w)
     {
+        writer.Report(world);
         if (take is null)
         {
             return;
@@ -146,7 +157,7 @@ public sealed class RunRecorder : IFrameService
 
         if (w.Scenes.ActiveIndex != SceneIndex.Run || w.Scenes.LoadsCompleted != take.Loads)
         {
-            Finish();
+            EndRun();
             return;
         }
 
@@ -161,6 +172,21 @@ public sealed class RunRecorder : IFrameService
         {
             take.Deaths = heroContrl.GameNum;
             Save(take);
+        }
+        else if (take.SampleTick == take.Playable)
+        {
+            // The furthest a replay of it can end: a run left standing is kept as it stood here.
+            Save(take);
+        }
+    }
+
+    /// <summary>A run under way ends, and its records are written before the next screen.</summary>
+    private void EndRun()
+    {
+        if (take is not null)
+        {
+            Finish();
+            WaitForWriter();
         }
     }
 
@@ -181,53 +207,37 @@ public sealed class RunRecorder : IFrameService
         }
     }
 
+    private void WaitForWriter()
+    {
+        if (writer.Settle(writeWait))
+        {
+            waitFailing = false;
+        }
+        else if (!waitFailing)
+        {
+            waitFailing = true;
+            log.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"high scores and replays were still being written to {folder} after {writeWait.TotalSeconds:0.#} s; the game goes on without waiting for them"));
+        }
+
+        writer.Report(world);
+    }
+
+    /// <summary>Hands the run as it stands to the writer: what is new of its input and its figures, nothing that grows with the run.</summary>
     private void Save(Take run)
     {
-        var replay = run.Start with
-        {
-            Ticks = run.SampleTick,
-            End = figures.Copy(),
-            Input = [.. run.Recorder.Entries.Where(e => e.Tick <= run.SampleTick)],
-        };
-        LastReplay = replay;
-        var score = new HighScore(run.Id, replay.End.CountMeter, replay.End.YouCoin, replay.Hero, replay.When, replay.Daily, run.Rematch);
-        Table.Offer(score);
-        if (replay.Daily == Today)
-        {
-            Table.OfferDaily(score);
-        }
-
-        bool best = Table.Best.Count > 0 && Table.Best[0].Id == run.Id;
-        bool dailyBest = Table.Daily?.Id == run.Id;
-        if (best)
-        {
-            bestInMemory = replay;
-        }
-
-        if (dailyBest)
-        {
-            dailyBestInMemory = replay;
-        }
-
-        if (folder is null || shelf is null)
+        // Past what a replay may hold (long after the last input, or six hours in) the run's record
+        // stays as it was saved there: a file that no playback would take is no record.
+        if (run.SampleTick > run.Playable)
         {
             return;
         }
 
-        try
-        {
-            HighScoreFile.Save(folder, Table);
-            shelf.Put(run.Id, ReplayFile.Write(replay), replay.When, best, dailyBest);
-            writeFailing = false;
-        }
-        catch (Exception e) when (RecordFiles.IsFileProblem(e))
-        {
-            if (!writeFailing)
-            {
-                writeFailing = true;
-                log.Error($"high scores and replays could not be written to {folder}: {e.Message}");
-            }
-        }
+        run.Tape.CatchUp(run.Recorder.Entries, run.SampleTick);
+        var job = writer.Rent(figures);
+        job.Fill(run.Id, run.Number, run.Start, run.Tape, run.SampleTick, figures, run.Start.Daily == Today, run.Rematch);
+        writer.Post(job);
     }
 
     private Replay Stored(string? path, Replay? inMemory)
@@ -245,6 +255,11 @@ public sealed class RunRecorder : IFrameService
     {
         public required string Id { get; init; }
 
+        /// <summary>The run's place in the order played, which names its replay.</summary>
+        public required long Number { get; init; }
+
+        public RunTape Tape { get; } = new();
+
         public required InputRecorder Recorder { get; init; }
 
         public required int Loads { get; init; }
@@ -258,5 +273,16 @@ public sealed class RunRecorder : IFrameService
 
         /// <summary>The tape's tick that the figures were last read after; 0 before the run's first tick.</summary>
         public long SampleTick { get; set; }
+
+        /// <summary>The last tick a replay of the run can end on, as its input stands.</summary>
+        public long Playable
+        {
+            get
+            {
+                var entries = Recorder.Entries;
+                long lastInput = entries.Count > 0 ? entries[^1].Tick : 0;
+                return Math.Min(ReplayFile.MaxTicks, lastInput + ReplayFile.MaxTicksPastInput);
+            }
+        }
     }
 }

@@ -1,15 +1,21 @@
 using TumbleRun.App;
+using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
 
 namespace TumbleRun.Ui;
 
-/// <summary>The controls, as the player has them now, and what each hazard and pickup does. Back, Backspace, Esc or the pad's east button close it.</summary>
+/// <summary>
+/// The controls, as the player has them now, and what each hazard and pickup does, one page at a time,
+/// the controls first. Back, Backspace, Esc or the pad's east button close it.
+/// </summary>
 public sealed partial class HelpScreen : Script
 {
     public const string OpenButton = "btHelp";
     public const string BackButton = "helpBack";
+    public const string ControlsTab = "helpControlsTab";
+    public const string TrackTab = "helpTrackTab";
 
     public const string Track =
         "Trees stop you; the axe chops them down.\n"
@@ -27,6 +33,12 @@ public sealed partial class HelpScreen : Script
     public SceneObject panel = null!;
 
     public UiText controls = null!;
+
+    public UiText track = null!;
+
+    public UiButton controlsTab = null!;
+
+    public UiButton trackTab = null!;
 
     public UiButton back = null!;
 
@@ -50,13 +62,23 @@ public sealed partial class HelpScreen : Script
             + $"Pause: {Keys(GameAction.Pause)}\n"
             + "Menus: \u2191 \u2193 and Enter, pad d-pad and south\n"
             + "Run again when the run is over: R\n"
-            + "Sound: M, - and =   Full screen: F11";
+            + "Sound: M, - and =   Full screen: F11, Alt+Enter";
     }
 
     public void Open()
     {
         controls.Text = Controls(PlayerPreferences.Of(World).Preferences.Keys);
+        ShowPage(onTrack: false);
         panel.SetActive(true);
+    }
+
+    /// <summary>Shows the track's page, or the controls', and marks its button.</summary>
+    public void ShowPage(bool onTrack)
+    {
+        track.Object.SetActive(onTrack);
+        controls.Object.SetActive(!onTrack);
+        trackTab.Image!.Color = onTrack ? HudKit.Warm : HudKit.Quiet;
+        controlsTab.Image!.Color = onTrack ? HudKit.Quiet : HudKit.Warm;
     }
 
     public void Close()
@@ -65,7 +87,12 @@ public sealed partial class HelpScreen : Script
         closedOnTick = World.Clock.Ticks;
     }
 
-    protected override void OnCreate() => back.Clicked += _ => Close();
+    protected override void OnCreate()
+    {
+        back.Clicked += _ => Close();
+        controlsTab.Clicked += _ => ShowPage(onTrack: false);
+        trackTab.Clicked += _ => ShowPage(onTrack: true);
+    }
 
     protected override void OnStart() => panel.SetActive(false);
 

@@ -118,10 +118,11 @@ public sealed class ScreenNotice : IFrameService
     {
         public static Look Of(NoticeCause cause) => cause switch
         {
-            NoticeCause.Sound => new("soundNotice", 20000, UiPlace.At(UiPlace.Top, 0f, 24f, 340f, 64f), new Color(12, 18, 36, 210), 32f, 34f, 1.5f),
+            // Opaque: for its moment at the top it hides what it lies over (the start screen's title) rather than crowding it.
+            NoticeCause.Sound => new("soundNotice", 20000, UiPlace.At(UiPlace.Top, 0f, 24f, 340f, 64f), new Color(12, 18, 36, 255), 32f, 34f, 1.5f),
 
             // Between the start screen's top row of buttons and its browse arrows, clear of every button.
-            _ => new("saveNotice", 20001, UiPlace.At(UiPlace.Top, 0f, 222f, 1100f, 64f), new Color(120, 24, 24, 220), 24f, 30f, 6f),
+            _ => new("saveNotice", 20001, UiPlace.At(UiPlace.Top, 0f, 222f, 1100f, 64f), new Color(120, 24, 24, 220), 24f, 22f, 6f),
         };
     }
 }

@@ -1,24 +1,61 @@
 using TumbleRun.Engine;
+using TumbleRun.Engine.Logging;
 
 namespace TumbleRun.Track;
 
 /// <summary>
-/// The map texts of one game: read from their folder the first time a run needs them and kept for
-/// later runs, so a broken file is reported once. Add one to the world to read another folder than
-/// the game's own (--map-dir); there is nothing for it to do each frame.
+/// The map texts of one game: read from their folder once, on a thread of their own from the moment
+/// the library is made, and kept for later runs, so a broken file is reported once. Add one to the
+/// world to read another folder than the game's own (--map-dir); there is nothing for it to do each frame.
 /// </summary>
-public sealed class MapLibrary(string folder) : IFrameService
+public sealed class MapLibrary : IFrameService
 {
+    // A folder of many texts takes milliseconds to read and check; read beside the game's start, the
+    // run scene finds them ready. What the reading had to say is logged where the texts are first used.
+    private readonly Task<(MapShelf Shelf, LogLine[] Lines)> reading;
     private MapShelf? shelf;
 
-    public string Folder { get; } = folder;
+    public MapLibrary(string folder)
+    {
+        Folder = folder;
+        reading = Task.Run(() => Read(folder));
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The short hash of the texts, once a run start has worked it out.</summary>
+    internal string? SetHash { get; set; }
+
+    /// <summary>Done once the folder has been read.</summary>
+    internal Task Reading => reading;
 
     public void Update(World world)
     {
     }
 
-    /// <summary>The texts, read on first use.</summary>
-    public MapShelf Shelf(World world) => shelf ??= MapTextReader.ReadFolder(Folder, world.Log);
+    /// <summary>The texts; waits for the reading if it has not finished.</summary>
+    public MapShelf Shelf(World world)
+    {
+        if (shelf is null)
+        {
+            var (read, lines) = reading.GetAwaiter().GetResult();
+            foreach (var line in lines)
+            {
+                if (line.Level == LogLevel.Error)
+                {
+                    world.Log.Error(line.Text);
+                }
+                else
+                {
+                    world.Log.Info(line.Text);
+                }
+            }
+
+            shelf = read;
+        }
+
+        return shelf;
+    }
 
     /// <summary>The world's library; one over the game's own folder is added if there is none.</summary>
     public static MapLibrary Of(World world)
@@ -41,5 +78,13 @@ public sealed class MapLibrary(string folder) : IFrameService
     {
         var maps = Of(world).Shelf(world);
         return maps.Opening.Length > 0 ? maps.Opening : maps.Sections;
+    }
+
+    private static (MapShelf Shelf, LogLine[] Lines) Read(string folder)
+    {
+        var said = new MemoryLogSink();
+        var log = new Log();
+        log.AddSink(said);
+        return (MapTextReader.ReadFolder(folder, log), [.. said.Lines]);
     }
 }

@@ -5,7 +5,8 @@ namespace TumbleRun.Track;
 /// <summary>
 /// One map text, split into lines and cells once when it is read, so a build only walks numbers.
 /// Lines are the pieces between line feeds, empty ones included; a line keeps its cell count and the
-/// values of its first ten cells (a cell that is not a whole 32-bit number counts as 0).
+/// values of its first ten cells (a cell that is not a whole 32-bit number counts as 0). A folder of
+/// many texts is read as the game starts, so the lines are kept as places in the text, not copies.
 /// </summary>
 public sealed class MapText
 {
@@ -23,25 +24,27 @@ public sealed class MapText
 
         // Editors that save "UTF-8 with BOM" put one before the first cell.
         Text = text = text.StartsWith('\uFEFF') ? text[1..] : text;
-        var lines = new List<string>();
+        var starts = new List<int>();
+        var lengths = new List<int>();
         int start = 0;
         bool ended = false;
-        while (lines.Count < MaxLines && !ended)
+        while (starts.Count < MaxLines && !ended)
         {
             int feed = text.IndexOf('\n', start);
-            lines.Add(feed < 0 ? text[start..] : text[start..feed]);
+            starts.Add(start);
+            lengths.Add((feed < 0 ? text.Length : feed) - start);
             ended = feed < 0;
             start = feed + 1;
         }
 
         // Only what follows the last line used counts, blank lines at the end excepted.
         IsCut = !ended && !text.AsSpan(start).IsWhiteSpace();
-        Lines = lines;
-        cells = new int[lines.Count * Width];
-        cellCounts = new int[lines.Count];
-        for (int i = 0; i < lines.Count; i++)
+        Lines = new MapLines(text, [.. starts], [.. lengths]);
+        cells = new int[starts.Count * Width];
+        cellCounts = new int[starts.Count];
+        for (int i = 0; i < starts.Count; i++)
         {
-            cellCounts[i] = ReadLine(lines[i], cells.AsSpan(i * Width, Width));
+            cellCounts[i] = ReadLine(text.AsSpan(starts[i], lengths[i]), cells.AsSpan(i * Width, Width));
         }
     }
 
@@ -51,6 +54,7 @@ public sealed class MapText
     /// <summary>The whole text as read.</summary>
     public string Text { get; }
 
+    /// <summary>The lines used, each made from the text when asked for.</summary>
     public IReadOnlyList<string> Lines { get; }
 
     /// <summary>The text had more than <see cref="MaxLines"/> lines; the rest is not used.</summary>

@@ -7,7 +7,7 @@ namespace TumbleRun.Track;
 /// <summary>
 /// Reads the map texts of a folder: "start.txt" is the opening stretch the run scene's first map
 /// object builds, every other "*.txt" is a section text. Map texts may come from players, so a file
-/// that is missing, unreadable, empty or not a regular file (a named pipe or device would never end)
+/// that is missing, unreadable, empty, mostly zero bytes or not a regular file (a named pipe or device would never end)
 /// is one error line naming it and the others still serve, and no file is read past <see cref="MaxBytes"/>.
 /// </summary>
 public static class MapTextReader
@@ -22,6 +22,17 @@ public static class MapTextReader
 
     /// <summary>Where the game's own map texts are copied next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data", "maps");
+
+    /// <summary>Why a folder named for the map texts cannot serve a run (it is missing, or no section text in it reads), or null.</summary>
+    public static string? FolderProblem(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return File.Exists(folder) ? "is a file, not a folder" : "does not exist";
+        }
+
+        return ReadFolder(folder, new Log()).Sections.Length == 0 ? "holds no map text that can be read" : null;
+    }
 
     public static MapShelf ReadFolder(string folder, Log log)
     {
@@ -73,7 +84,16 @@ public static class MapTextReader
         }
 
         bool cut = bytes.Length > MaxBytes;
-        var text = Encoding.UTF8.GetString(bytes, 0, Math.Min(bytes.Length, MaxBytes));
+        var read = bytes.AsSpan(0, Math.Min(bytes.Length, MaxBytes));
+
+        // A file of zeros (a disk image, a broken copy) is not a map, however many lines it seems to hold.
+        if (read.Count((byte)0) * 2 > read.Length)
+        {
+            log.Error($"map text '{file}' cannot be read: it is not text (mostly zero bytes)");
+            return null;
+        }
+
+        var text = Encoding.UTF8.GetString(read);
         if (string.IsNullOrWhiteSpace(text))
         {
             log.Error($"map text '{file}' is empty");

@@ -63,26 +63,25 @@ public class OpeningAudioBackendTests
     }
 
     [Fact]
-    public void Closing_while_the_device_still_opens_waits_for_it_and_closes_it()
+    public async Task Closing_while_the_device_still_opens_waits_for_it_and_closes_it()
     {
         var speaker = new ClosedCounter();
-        using var opened = new ManualResetEventSlim();
-        var opening = new OpeningAudioBackend(Task.Run<IAudioBackend?>(() =>
-        {
-            opened.Wait();
-            return speaker;
-        }));
+        var device = new TaskCompletionSource<IAudioBackend?>();
+        var opening = new OpeningAudioBackend(device.Task);
         opening.Play(Music, 1f, loop: true);
 
-        // The device comes up only after closing has begun.
-        _ = Task.Run(async () =>
+        // The device comes up only once closing stands waiting for it.
+        var closing = Thread.CurrentThread;
+        var release = Task.Run(() =>
         {
-            await Task.Delay(50);
-            opened.Set();
+            bool waited = SpinWait.SpinUntil(() => (closing.ThreadState & ThreadState.WaitSleepJoin) != 0, TimeSpan.FromSeconds(30));
+            device.SetResult(speaker);
+            return waited;
         });
         opening.Dispose();
 
         Assert.Equal((0, 1), (speaker.Plays, speaker.Closes));
+        Assert.True(await release, "closing never waited for the device");
         Assert.Throws<ObjectDisposedException>(() => opening.Play(Blip, 1f, loop: false));
     }
 

@@ -103,4 +103,21 @@ public class InputTapeTests
         Assert.True(playback.DevicePressed(Key.Escape));
         Assert.False(world.Input.WasPressed(Key.Escape));
     }
+
+    [Fact]
+    public void A_hundred_thousand_swipes_in_one_tick_are_played_from_the_tape_where_it_lies()
+    {
+        var world = UiKit.NewWorld();
+        int heard = 0;
+        world.Input.Swipes.Swiped += _ => heard++;
+        var tape = Enumerable.Range(0, 100_000).Select(_ => new TapeEntry(1, TapeInput.Swipe, 0, string.Empty, new Vector2(40f, 0f))).ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Input.Playback = new InputPlayback(tape, world.Clock.Ticks, 1);
+        world.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100_000, heard);
+        Assert.InRange(allocated, 0, 64 * 1024);
+    }
 }

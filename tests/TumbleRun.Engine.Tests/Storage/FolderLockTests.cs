@@ -99,8 +99,7 @@ public class FolderLockTests
         holder.Stall();
         try
         {
-            // However long it stands still, it still holds the folder.
-            Thread.Sleep(2500);
+            // Standing still, it still holds the folder: the lock is the kernel's, held for as long as the process lives.
             var second = new OpenedSettings(folder.Path);
             Assert.Contains("in use by another TumbleRun", Assert.Single(second.Errors));
             Assert.False(second.Settings.SavesHere);

@@ -16,9 +16,6 @@ public class KillHarnessTests(ITestOutputHelper output)
         var writes = new int[Lanes];
         Parallel.For(0, Lanes, lane => writes[lane] = RunLane(lane));
         output.WriteLine($"{Lanes * KillsPerLane} kills survived, {writes.Sum()} completed writes checked");
-
-        // Kills that landed before any write prove nothing; most must have killed a busy writer.
-        Assert.True(writes.Sum() > Lanes * KillsPerLane, $"only {writes.Sum()} writes finished over {Lanes * KillsPerLane} kills");
     }
 
     /// <summary>One folder, killed again and again; returns how many writes finished in all.</summary>
@@ -32,12 +29,15 @@ public class KillHarnessTests(ITestOutputHelper output)
         {
             int seed = random.Next();
             var child = new StoreChildProcess(folder.Path, seed, Keys);
-            var ready = child.WaitUntilReady();
-            Thread.Sleep(random.Next(0, 25));
+
+            // Killed between writes or inside one, after at least one has finished: never before any.
+            int awaited = random.Next(1, 4);
+            var ready = child.WaitUntilWritten(awaited, thenBegun: random.Next(2) == 0);
             var (done, inFlight, errors) = child.Kill();
             var place = $"lane {lane}, kill {kill} (child seed {seed})";
             Assert.True(ready == "ready saving", $"{place}: the child said '{ready}'");
             Assert.True(errors.Length == 0, $"{place}: the child logged: {errors}");
+            Assert.True(done.Count >= awaited, $"{place}: the child reported {done.Count} finished writes, {awaited} were awaited");
 
             foreach (var (key, value) in done)
             {

@@ -9,11 +9,12 @@ public class SecondGameTests
     {
         using var folder = new TempFolder();
         using var first = new StoreChildProcess(folder.Path, seed: 1, keys: 3);
-        Assert.Equal("ready saving", first.WaitUntilReady());
+
+        // The first game has saved at least once before the second one opens.
+        Assert.Equal("ready saving", first.WaitUntilWritten(1, thenBegun: false));
         try
         {
-            // The first game has saved at least once before the second one opens.
-            SpinWait.SpinUntil(() => File.Exists(folder.File("settings.txt")), TimeSpan.FromSeconds(10));
+            Assert.True(File.Exists(folder.File("settings.txt")));
             var second = new OpenedSettings(folder.Path);
             second.Settings.SetInt("coin", 999);
 

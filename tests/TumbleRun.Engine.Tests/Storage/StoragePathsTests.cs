@@ -25,6 +25,38 @@ public class StoragePathsTests
     }
 
     [Theory]
+    [InlineData(null, null, "HOME/Library/Application Support/Pebble Dash")]
+    [InlineData(null, ".local/share/pebble-dash", "HOME/.local/share/pebble-dash")]
+    [InlineData(null, ".local/share/pebble", "HOME/Library/Application Support/Pebble Dash")]
+    [InlineData(null, ".local/share", "HOME/Library/Application Support/Pebble Dash")]
+    [InlineData("/data/xdg", null, "/data/xdg/pebble-dash")]
+    public void On_macos_the_saves_go_under_application_support_unless_an_older_build_saved_in_local_share(string? xdg, string? made, string expected)
+    {
+        using var home = new TempFolder();
+        if (made is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(home.Path, made));
+        }
+
+        var folder = StoragePaths.DataFolder(Other, xdg, home.Path, home.Path, windows: false, out var problem, mac: true);
+
+        Assert.Equal(expected.Replace("HOME", home.Path), folder);
+        Assert.Empty(problem);
+    }
+
+    [Fact]
+    public void On_macos_a_file_where_the_old_folder_was_is_not_a_folder_to_save_into()
+    {
+        using var home = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(home.Path, ".local", "share"));
+        File.WriteAllText(Path.Combine(home.Path, ".local", "share", "pebble-dash"), "not a folder");
+
+        Assert.Equal(
+            Path.Combine(home.Path, "Library", "Application Support", "Pebble Dash"),
+            StoragePaths.DataFolder(Other, null, home.Path, home.Path, windows: false, out _, mac: true));
+    }
+
+    [Theory]
     [InlineData(null, "/nonexistent", false, "the home folder '/nonexistent' does not exist")]
     [InlineData(null, "", false, "the home folder '' does not exist")]
     [InlineData("relative/xdg", "relative/home", false, "the home folder 'relative/home' does not exist")]

@@ -11,6 +11,7 @@ public sealed class StoreChildProcess : IDisposable
 {
     private readonly Process process;
     private readonly Task<string> errors;
+    private readonly List<string> heard = [];
     private Task<string>? rest;
     private bool killed;
 
@@ -44,19 +45,48 @@ public sealed class StoreChildProcess : IDisposable
     }
 
     /// <summary>The child's first line: "ready saving" once its store is open and holds the folder.</summary>
-    public string WaitUntilReady()
+    public string WaitUntilReady() => WaitUntilWritten(0, thenBegun: false);
+
+    /// <summary>
+    /// The child's first line, once it has also finished this many writes and, if asked, begun the next
+    /// one: a kill then lands on a writer that has saved, however slowly the machine runs it.
+    /// </summary>
+    public string WaitUntilWritten(int finished, bool thenBegun)
     {
         var first = process.StandardOutput.ReadLine() ?? "(no output)";
+        int done = 0;
+        bool begun = false;
+        while (first.StartsWith("ready", StringComparison.Ordinal) && (done < finished || (thenBegun && !begun)))
+        {
+            var line = process.StandardOutput.ReadLine();
+            if (line is null)
+            {
+                break;
+            }
+
+            heard.Add(line);
+            begun = line.StartsWith("begin ", StringComparison.Ordinal) && done >= finished;
+            done += line == "done" ? 1 : 0;
+        }
+
         rest = process.StandardOutput.ReadToEndAsync();
         return first;
     }
 
-    /// <summary>Stops the child where it stands (SIGSTOP), as a game stalled on a slow disk or a debugger.</summary>
+    /// <summary>Stops the child where it stands (SIGSTOP), as a game stalled on a slow disk or a debugger; returns once it has stopped.</summary>
     public void Stall()
     {
         using var stop = Process.Start("kill", ["-STOP", process.Id.ToString(CultureInfo.InvariantCulture)]);
         stop.WaitForExit();
         Assert.Equal(0, stop.ExitCode);
+        Assert.True(SpinWait.SpinUntil(IsStopped, TimeSpan.FromSeconds(30)), "the child never stopped");
+    }
+
+    /// <summary>The kernel's word for the child: state T in /proc/PID/stat, after the command name in brackets.</summary>
+    private bool IsStopped()
+    {
+        var stat = File.ReadAllText($"/proc/{process.Id.ToString(CultureInfo.InvariantCulture)}/stat");
+        return stat[(stat.LastIndexOf(')') + 1)..].TrimStart().StartsWith('T');
     }
 
     /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
@@ -65,7 +95,7 @@ public sealed class StoreChildProcess : IDisposable
         killed = true;
         process.Kill();
         process.WaitForExit();
-        var lines = (rest?.Result ?? string.Empty).Split('\n');
+        var lines = heard.Concat((rest?.Result ?? string.Empty).Split('\n'));
         var done = new List<(string, int)>();
         (string, int)? begun = null;
         foreach (var line in lines)

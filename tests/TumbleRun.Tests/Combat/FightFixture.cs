@@ -1,5 +1,6 @@
 using System.Numerics;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Records;
 using TumbleRun.Tests.Run;
 using TumbleRun.Track;
 
@@ -19,9 +20,18 @@ public sealed class FightFixture
 
     public RunFixture Run { get; }
 
-    public static FightFixture Start(params (string Key, int Value)[] stored)
+    public static FightFixture Start(params (string Key, int Value)[] stored) => Cleared(RunFixture.Start(stored));
+
+    /// <summary>The same with the saves and records in a data folder of its own.</summary>
+    public static FightFixture InFolder(string folder, params (string Key, int Value)[] stored) => Cleared(RunFixture.InFolder(folder, stored));
+
+    /// <summary>The same with the records going through a disk of the test's choosing.</summary>
+    internal static FightFixture InFolder(string folder, RecordDisk records, params (string Key, int Value)[] stored) =>
+        Cleared(RunFixture.InFolder(folder, records, stored));
+
+    private static FightFixture Cleared(RunFixture run)
     {
-        var fight = new FightFixture(RunFixture.Start(stored));
+        var fight = new FightFixture(run);
         fight.Clear();
         return fight;
     }

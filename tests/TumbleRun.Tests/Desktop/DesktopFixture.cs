@@ -12,7 +12,8 @@ public sealed class DesktopFixture : GameFixture
     {
     }
 
-    private DesktopFixture(string folder, int scene)
+    /// <summary>The game started at a scene on a data folder the test has filled.</summary>
+    public DesktopFixture(string folder, int scene)
         : base(new GameOptions { Scene = scene, Headless = true }, new FileStoredSettings(folder, GameBoot.Name, new Log()))
     {
         Folder = folder;

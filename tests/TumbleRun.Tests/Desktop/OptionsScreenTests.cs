@@ -193,7 +193,10 @@ public class OptionsScreenTests
 
         var text = desk.World.Find("helpControls")!.RequireComponent<UiText>().Text;
         Assert.Contains("Step right: \u2192 or L, pad D-pad \u2192", text);
+        Assert.Null(desk.World.Find("helpTrack"));
+        Click(desk, "helpTrackTab");
         Assert.Contains("Water holes", desk.World.Find("helpTrack")!.RequireComponent<UiText>().Text);
+        Assert.Null(desk.World.Find("helpControls"));
         Click(desk, "helpBack");
         Assert.Null(desk.World.Find("help"));
     }

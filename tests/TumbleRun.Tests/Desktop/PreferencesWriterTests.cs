@@ -38,7 +38,7 @@ public class PreferencesWriterTests
         using var holder = Process.Start("flock", [Path.Combine(folder, "tumblerun.lock"), "sleep", "60"]);
         try
         {
-            SpinWait.SpinUntil(() => !OpenedSavesHere(folder), TimeSpan.FromSeconds(10));
+            Assert.True(SpinWait.SpinUntil(() => !OpenedSavesHere(folder), TimeSpan.FromSeconds(30)), "flock never took the folder's lock");
             var log = new MemoryLogSink();
             var world = new TumbleRun.Engine.World(log: new Log());
             world.Log.AddSink(log);

@@ -37,6 +37,7 @@ public class BadHighScoreFileTests
         Assert.Contains(said, error);
         var aside = Assert.Single(Directory.GetFiles(data, "highscores.bad-*.txt"));
         Assert.Equal(bad, File.ReadAllBytes(aside));
+        Assert.Contains($"moved to {aside};", error);
 
         var table = new HighScoreTable();
         Assert.Null(HighScoreFile.Read(File.ReadAllBytes(HighScoreFile.PathIn(data)), table));

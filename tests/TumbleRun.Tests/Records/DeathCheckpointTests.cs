@@ -26,7 +26,8 @@ public class DeathCheckpointTests
         world.Step();
         int metres = TumbleRun.Run.GameManger.instace.countMeter;
 
-        // Read as the next launch would, the game not closed.
+        // The writer has it a moment later; read as the next launch would, the game not closed.
+        Assert.True(RunRecorder.Of(world)!.Settle(TimeSpan.FromSeconds(30)));
         var table = HighScoreFile.Load(data, new Log(), TimeProvider.System);
         Assert.Equal(metres, Assert.Single(table.Best).Metres);
         var replay = ReplayFile.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "run-*.txt"))));

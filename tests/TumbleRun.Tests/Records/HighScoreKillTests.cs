@@ -18,31 +18,29 @@ public class HighScoreKillTests(ITestOutputHelper output)
         var writes = new int[Lanes];
         Parallel.For(0, Lanes, lane => writes[lane] = RunLane(lane));
         output.WriteLine($"{Lanes * KillsPerLane} kills survived, {writes.Sum()} finished writes");
-        Assert.True(writes.Sum() > Lanes * KillsPerLane, $"only {writes.Sum()} writes finished over {Lanes * KillsPerLane} kills");
     }
 
     private static int RunLane(int lane)
     {
         var folder = GameProcess.TempDir();
         var random = new Random(5200 + lane);
-        string? expected = null;
         int finished = 0;
         for (int kill = 1; kill <= KillsPerLane; kill++)
         {
-            var (done, inFlight, errors) = KillChild(folder, random.Next(), random.Next(0, 25));
+            // Killed between writes or inside one, after at least one has finished: never before any.
+            int awaited = random.Next(1, 4);
+            var (done, inFlight, errors) = KillChild(folder, random.Next(), awaited, thenBegun: random.Next(2) == 0);
             var place = $"lane {lane}, kill {kill}";
             Assert.True(errors.Length == 0, $"{place}: the child logged: {errors}");
+            Assert.True(done.Count >= awaited, $"{place}: the child reported {done.Count} finished writes, {awaited} were awaited");
             finished += done.Count;
-            expected = done.Count > 0 ? done[^1] : expected;
+            var expected = done[^1];
 
-            if (!File.Exists(HighScoreFile.PathIn(folder)))
-            {
-                Assert.True(expected is null, $"{place}: the file is gone after write {expected}");
-                continue;
-            }
-
+            Assert.True(File.Exists(HighScoreFile.PathIn(folder)), $"{place}: the file is gone after write {expected}");
             var bytes = File.ReadAllBytes(HighScoreFile.PathIn(folder));
-            Assert.Null(HighScoreFile.Read(bytes, new HighScoreTable()));
+            var table = new HighScoreTable();
+            Assert.Null(HighScoreFile.Read(bytes, table));
+            Assert.NotEmpty(table.Best);
             var found = Crc32.Compute(bytes).ToString("x8", CultureInfo.InvariantCulture);
             if (found == inFlight)
             {
@@ -50,13 +48,14 @@ public class HighScoreKillTests(ITestOutputHelper output)
                 expected = inFlight;
             }
 
-            Assert.True(expected is null || found == expected, $"{place}: the file is write {found}, the last finished write was {expected}");
+            Assert.True(found == expected, $"{place}: the file is write {found}, the last finished write was {expected}");
         }
 
         return finished;
     }
 
-    private static (List<string> Done, string? InFlight, string Errors) KillChild(string folder, int seed, int millis)
+    /// <summary>Starts the child, kills it once it has finished this many writes (and, if asked, begun the next), and reads what it said.</summary>
+    private static (List<string> Done, string? InFlight, string Errors) KillChild(string folder, int seed, int finished, bool thenBegun)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -70,14 +69,29 @@ public class HighScoreKillTests(ITestOutputHelper output)
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
         Assert.Equal("ready", process.StandardOutput.ReadLine());
+        var heard = new List<string>();
+        int written = 0;
+        bool begunNext = false;
+        while (written < finished || (thenBegun && !begunNext))
+        {
+            var line = process.StandardOutput.ReadLine();
+            if (line is null)
+            {
+                break;
+            }
+
+            heard.Add(line);
+            begunNext = line.StartsWith("begin ", StringComparison.Ordinal) && written >= finished;
+            written += line == "done" ? 1 : 0;
+        }
+
         var rest = process.StandardOutput.ReadToEndAsync();
-        Thread.Sleep(millis);
         process.Kill();
         process.WaitForExit();
 
         var done = new List<string>();
         string? begun = null;
-        foreach (var line in rest.Result.Split('\n'))
+        foreach (var line in heard.Concat(rest.Result.Split('\n')))
         {
             if (line.StartsWith("begin ", StringComparison.Ordinal))
             {

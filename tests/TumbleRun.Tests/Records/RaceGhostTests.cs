@@ -1,6 +1,8 @@
 using System.Numerics;
 using TumbleRun.App;
 using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Logging;
+using TumbleRun.Engine.Storage;
 using TumbleRun.Hero;
 using TumbleRun.Records;
 using TumbleRun.Run;
@@ -70,7 +72,7 @@ public class RaceGhostTests
         game.World.Input.QueueClick("btSet");
         game.World.Step();
         game.World.Step();
-        Assert.Equal(best.Seed, RunRecorder.Of(game.World)!.LastReplay!.Seed);
+        Assert.Equal(best.Seed, LastRun(game).Seed);
     }
 
     [Fact]
@@ -94,7 +96,7 @@ public class RaceGhostTests
         game.World.Input.QueueClick("btSet");
         Step(game, start);
         Step(game, start);
-        var raced = recorder.LastReplay!;
+        var raced = LastRun(game);
         Assert.Equal(best.Seed, raced.Seed);
         Assert.Equal(900, raced.Ticks);
 
@@ -171,7 +173,10 @@ public class RaceGhostTests
     private static (GameHarness Game, List<Vector3> Path) BestRunPlayed(GameOptions options)
     {
         heroContrl.GameNum = 0;
-        var game = GameHarness.Boot(options, [("hero", 1), ("coin", 50)]);
+        var saves = new FileStoredSettings(GameProcess.TempDir(), GameBoot.Name, new Log());
+        saves.SetInt("hero", 1);
+        saves.SetInt("coin", 50);
+        var game = GameHarness.Boot(options, saves);
         var path = new List<Vector3>();
         for (int tick = 1; tick <= 700; tick++)
         {
@@ -203,6 +208,14 @@ public class RaceGhostTests
 
         Assert.Equal(2, game.World.Scenes.ActiveIndex);
         return game.World.Clock.Ticks;
+    }
+
+    /// <summary>The replay of the run played last, as the data folder keeps it.</summary>
+    private static Replay LastRun(GameHarness game)
+    {
+        var runs = Directory.GetFiles(RunRecorder.Of(game.World)!.Shelf!.Folder, "run-*.txt");
+        Array.Sort(runs, StringComparer.Ordinal);
+        return ReplayViewer.Load(runs[^1], game.World);
     }
 
     private static GhostFigure Ghost(GameHarness game) => game.World.Find("ghost")!.GetComponent<GhostFigure>()!;

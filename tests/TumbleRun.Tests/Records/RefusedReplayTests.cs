@@ -16,6 +16,9 @@ public class RefusedReplayTests
         { "an unknown input", "is not an input this game knows" },
         { "a tick past its end", "with a tick from 1 to" },
         { "no such file", "there is no such file" },
+        { "a million ticks", "it claims 1000000 ticks, more than 36000 (ten minutes) past its last input" },
+        { "a trillion ticks", "it claims 1000000000000 ticks, more than the 1296000 (six hours) a run can last" },
+        { "a trillion ticks to its last input", "it claims 1000000000000 ticks, more than the 1296000 (six hours) a run can last" },
     };
 
     [Theory]
@@ -76,6 +79,12 @@ public class RefusedReplayTests
                 return SealedFile.Of(Replace(good, "maps ", "maps 0123456789abcdef"));
             case "an unknown input":
                 return SealedFile.Of(good[..good.LastIndexOf("checksum=", StringComparison.Ordinal)].Replace("\ninput\n", "\ninput\n1 jump high\n", StringComparison.Ordinal));
+            case "a million ticks":
+                return SealedFile.Of(Replace(good, "ticks ", "ticks 1000000"));
+            case "a trillion ticks":
+                return SealedFile.Of(Replace(good, "ticks ", "ticks 1000000000000"));
+            case "a trillion ticks to its last input":
+                return SealedFile.Of(Replace(good, "ticks ", "ticks 1000000000000") + "1000000000000 key Left\n");
             default:
                 return SealedFile.Of(good[..good.LastIndexOf("checksum=", StringComparison.Ordinal)] + "999999999 key Left\n");
         }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using TumbleRun.App;
 using TumbleRun.Engine;
+using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Platform.Ads.Views;
+using TumbleRun.Records;
 using TumbleRun.Run;
 using TumbleRun.Ui;
 
@@ -19,8 +22,8 @@ public sealed class RunFixture : GameFixture
     private readonly Func<bool> videoGone;
     private readonly Func<bool> canSkip;
 
-    private RunFixture(AdNetworkMode ads, IEnumerable<(string Key, int Value)> stored)
-        : base(new GameOptions { Scene = 2, Headless = true, Ads = ads }, Holding(stored))
+    private RunFixture(AdNetworkMode ads, IStoredSettings settings, RecordDisk? records = null)
+        : base(new GameOptions { Scene = 2, Headless = true, Ads = ads }, settings, null, records)
     {
         videoShown = () => World.Find("adFullScreenVideo") is not null;
         videoGone = () => World.Find("adFullScreenVideo") is null;
@@ -39,7 +42,23 @@ public sealed class RunFixture : GameFixture
     public static RunFixture Start(params (string Key, int Value)[] stored) => Start(AdNetworkMode.Fill, stored);
 
     /// <summary>The same with the ad network in a mode of the test's choosing.</summary>
-    public static RunFixture Start(AdNetworkMode ads, params (string Key, int Value)[] stored) => new(ads, [(StoredKeys.Hero, 1), .. stored]);
+    public static RunFixture Start(AdNetworkMode ads, params (string Key, int Value)[] stored) => new(ads, Holding([(StoredKeys.Hero, 1), .. stored]));
+
+    /// <summary>The same with the saves, high scores and replays in a data folder of its own, as a player's are.</summary>
+    public static RunFixture InFolder(string folder, params (string Key, int Value)[] stored) => InFolder(folder, RecordDisk.Durable, stored);
+
+    /// <summary>The same with the records going through a disk of the test's choosing.</summary>
+    internal static RunFixture InFolder(string folder, RecordDisk records, params (string Key, int Value)[] stored)
+    {
+        var settings = new FileStoredSettings(folder, GameBoot.Name, new Log());
+        settings.SetInt(StoredKeys.Hero, 1);
+        foreach (var (key, value) in stored)
+        {
+            settings.SetInt(key, value);
+        }
+
+        return new(AdNetworkMode.Fill, settings, records);
+    }
 
     /// <summary>
     /// Plays as a player who skips the full-screen video (every second death brings one) as soon as it

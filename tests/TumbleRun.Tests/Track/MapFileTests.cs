@@ -34,6 +34,38 @@ public class MapFileTests
     }
 
     [Theory]
+    [InlineData(20, true)]
+    [InlineData(19, false)]
+    [InlineData(0, false)]
+    public void A_text_of_more_zero_bytes_than_others_is_skipped_with_one_error_line(int zeros, bool skipped)
+    {
+        var dir = TrackFixture.Folder(("a.txt", Good), ("start.txt", Good));
+        var path = Path.Combine(dir, "b.txt");
+        File.WriteAllBytes(path, [.. System.Text.Encoding.ASCII.GetBytes(Good), .. new byte[zeros]]);
+
+        var (shelf, log) = ReadGuarded(dir);
+
+        Assert.Equal(skipped ? ["a.txt"] : ["a.txt", "b.txt"], shelf.Sections.Select(s => Path.GetFileName(s.Name)));
+        Assert.Equal(skipped ? [$"map text '{path}' cannot be read: it is not text (mostly zero bytes)"] : [], log.Errors);
+    }
+
+    [Fact]
+    public void A_two_gigabyte_file_of_zeros_is_skipped_with_one_error_line()
+    {
+        var dir = TrackFixture.Folder(("a.txt", Good), ("start.txt", Good));
+        var path = Path.Combine(dir, "zeros.txt");
+        using (var zeros = File.Create(path))
+        {
+            zeros.SetLength(2L * 1024 * 1024 * 1024);
+        }
+
+        var (shelf, log) = ReadGuarded(dir);
+
+        Assert.Equal(["a.txt"], shelf.Sections.Select(s => Path.GetFileName(s.Name)));
+        Assert.Equal($"map text '{path}' cannot be read: it is not text (mostly zero bytes)", Assert.Single(log.Errors));
+    }
+
+    [Theory]
     [InlineData(65, false, "only its first 64 lines are used")]
     [InlineData(65, true, "only its first 64 lines are used")]
     [InlineData(64, true, null)]

@@ -90,6 +90,25 @@ public class MapReaderTests
         Assert.Single(log.Errors);
     }
 
+    [Fact]
+    public async Task The_texts_are_read_when_the_game_starts_and_a_bad_one_is_one_line_where_they_are_first_used()
+    {
+        var dir = TrackFixture.Folder(("a.txt", Good), ("b.txt", ""), ("start.txt", Good));
+        var log = new MemoryLogSink();
+        var world = new Engine.World(log: new Log());
+        world.Log.AddSink(log);
+        var library = new MapLibrary(dir);
+        await library.Reading.WaitAsync(TimeSpan.FromSeconds(30));
+
+        // Read already: a text taken away now still serves, and nothing is said before a run asks.
+        File.Delete(Path.Combine(dir, "a.txt"));
+        Assert.Empty(log.Lines);
+
+        var shelf = library.Shelf(world);
+        Assert.Equal(Path.Combine(dir, "a.txt"), Assert.Single(shelf.Sections).Name);
+        Assert.Equal($"map text '{Path.Combine(dir, "b.txt")}' is empty", Assert.Single(log.Lines).Text);
+    }
+
     private static MapShelf Read(string dir, MemoryLogSink sink)
     {
         var log = new Log();

@@ -15,6 +15,8 @@ public class MapTextFuzzTests
                 var map = new MapText("fuzz", text);
 
                 Assert.InRange(map.LineCount, 1, MapText.MaxLines);
+                var pieces = (text.StartsWith('\uFEFF') ? text[1..] : text).Split('\n');
+                Assert.Equal(pieces.Take(map.LineCount), map.Lines);
                 for (int line = 0; line < map.LineCount; line++)
                 {
                     Assert.True(map.CellCount(line) >= 1, $"line {line} has no cells");

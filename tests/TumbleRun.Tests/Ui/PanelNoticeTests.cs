@@ -1,3 +1,4 @@
+using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.UI;
 using TumbleRun.Platform.Ads;
 using TumbleRun.Platform.Ads.Network;
@@ -33,6 +34,16 @@ public class PanelNoticeTests
         Assert.Equal(said, Text(fight, "reviveMenuNotice"));
         run.Seconds(0.2f);
         Assert.Equal("", Text(fight, "reviveMenuNotice"));
+    }
+
+    [Fact]
+    public void The_pay_button_looks_payable_from_23_stored_coins_and_dimmed_with_22()
+    {
+        var (shortButton, shortCaption) = PayLook(22);
+        var (button, caption) = PayLook(23);
+
+        Assert.True(Light(shortButton) < 0.7f * Light(button), $"{shortButton} is not clearly darker than {button}");
+        Assert.True(Light(shortCaption) < 0.7f * Light(caption), $"{shortCaption} is not clearly darker than {caption}");
     }
 
     [Fact]
@@ -142,4 +153,12 @@ public class PanelNoticeTests
 
     private static string Text(FightFixture fight, string name) =>
         (fight.Run.World.Find(name) ?? throw new Xunit.Sdk.XunitException($"'{name}' is not shown")).RequireComponent<UiText>().Text;
+
+    private static (Color Button, Color Caption) PayLook(int coins)
+    {
+        var pay = Dead(("coin", coins)).Run.World.Find("btSpendCoinLive")!;
+        return (pay.RequireComponent<UiImage>().Color, pay.Transform.Children[0].Object.RequireComponent<UiText>().Color);
+    }
+
+    private static float Light(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
 }

@@ -17,6 +17,10 @@ internal static class HudKit
     public static readonly Color Quiet = new(80, 90, 115);
     public static readonly Color Alert = new(255, 150, 120);
 
+    // A warm button that cannot pay: its hue kept, its light taken away.
+    public static readonly Color Spent = new(95, 70, 50);
+    public static readonly Color Faint = new(150, 150, 160);
+
     /// <summary>A line of text of this size hanging from the anchor by its matching point, moved by (x, y).</summary>
     public static UiPlace TextAt(Vector2 anchor, float x, float y, float fontSize) => UiPlace.At(anchor, x, y, 860f, LineHeight(fontSize));
 

@@ -37,7 +37,7 @@ internal static class OptionsLayout
         screen.panel = panel;
         screen.mainPage = MainPage(box, screen);
         screen.keysPage = KeysPage(box, screen);
-        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(586f, 26), 26, HudKit.Alert);
+        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(586f, 20).Sized(780f, HudKit.LineHeight(20)), 20, HudKit.Alert);
         return screen;
     }
 
@@ -64,7 +64,7 @@ internal static class OptionsLayout
         {
             var (name, title) = Rows[i];
             float y = First + (Row * i);
-            HudKit.Label(page, name + "Name", Name(-380f, y, 400f), 28, HudKit.Soft, TextAlign.Left).Text = title;
+            HudKit.Label(page, name + "Name", Name(-380f, y, 450f), 24, HudKit.Soft, TextAlign.Left).Text = title;
             if (name == "optVolume")
             {
                 Add(screen, HudKit.Button(page, "optVolumeDown", "-", UiPlace.Line(120f, y, 64f, 44f), HudKit.Quiet));
@@ -90,12 +90,12 @@ internal static class OptionsLayout
         HudKit.Label(page, "keysTitle", HudKit.TextLine(44f, 48), 48, HudKit.Ink).Text = "Keys and gamepad";
         string[] heads = ["Key", "Second key", "Gamepad"];
 
-        // The three columns, 170 wide and 10 apart, centred 120 right of the box's middle.
-        var columns = UiPlace.Line(120f, 0f, 170f, 0f);
+        // The three columns, 180 wide and 10 apart, centred 120 right of the box's middle.
+        var columns = UiPlace.Line(120f, 0f, 180f, 0f);
         for (int c = 0; c < heads.Length; c++)
         {
-            var head = columns.Row(c, heads.Length, 10f).Moved(0f, 104f).Sized(170f, HudKit.LineHeight(26));
-            HudKit.Label(page, "keysHead" + c, head, 26, HudKit.Soft).Text = heads[c];
+            var head = columns.Row(c, heads.Length, 10f).Moved(0f, 104f).Sized(180f, HudKit.LineHeight(26));
+            HudKit.Label(page, "keysHead" + c, head, 20, HudKit.Soft).Text = heads[c];
         }
 
         for (int r = 0; r < KeyBindings.Actions.Length; r++)
@@ -106,16 +106,18 @@ internal static class OptionsLayout
             for (int slot = 0; slot <= OptionsScreen.PadSlot; slot++)
             {
                 var name = OptionsScreen.BindingButton(action, slot);
-                var cell = columns.Row(slot, heads.Length, 10f).Moved(0f, y).Sized(170f, 52f);
+                var cell = columns.Row(slot, heads.Length, 10f).Moved(0f, y).Sized(180f, 52f);
                 var button = HudKit.Button(page, name, string.Empty, cell, HudKit.Cool);
                 Add(screen, button);
-                screen.values[name] = HudKit.Caption(button);
+                var caption = HudKit.Caption(button);
+                caption.FontSize = 18f;
+                screen.values[name] = caption;
             }
         }
 
-        HudKit.Label(page, "keysNote", HudKit.TextLine(410f, 24), 24, HudKit.Soft).Text =
-            "Click a key or button, then press the new one. Menus keep \u2191 \u2193 Enter and Backspace.";
-        var pair = UiPlace.Line(0f, 470f, 360f, 50f);
+        HudKit.Label(page, "keysNote", UiPlace.Line(0f, 412f, 780f, 64f), 21, HudKit.Soft).Text =
+            "Click a key or button, then press the new one.\nMenus keep \u2191 \u2193 Enter and Backspace.";
+        var pair = UiPlace.Line(0f, 474f, 360f, 50f);
         Add(screen, HudKit.Button(page, "optKeysDefault", "As they came", pair.Row(0, 2, 20f), HudKit.Warm));
         Add(screen, HudKit.Button(page, "optKeysBack", "Back", pair.Row(1, 2, 20f), HudKit.Quiet));
         return page;

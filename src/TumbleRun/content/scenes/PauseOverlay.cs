@@ -19,8 +19,8 @@ public static class PauseOverlay
 
         // Solid, so the first-run guide under it does not show through between the buttons.
         box.RequireComponent<UiImage>().Color = HudKit.Shade.WithAlpha(255);
-        HudKit.Label(box, "pauseTitle", HudKit.TextAt(new(0.5f, 0.1f), 0f, 0f, 58), 58, HudKit.Ink).Text = "Paused";
-        HudKit.Label(box, "pauseNote", HudKit.TextAt(new(0.5f, 0.26f), 0f, 0f, 26), 26, HudKit.Soft).Text = "Esc or P to go on";
+        HudKit.Label(box, "pauseTitle", HudKit.TextLine(52f, 58).Sized(520f, HudKit.LineHeight(58)), 58, HudKit.Ink).Text = "Paused";
+        HudKit.Label(box, "pauseNote", HudKit.TextLine(118f, 26).Sized(520f, HudKit.LineHeight(26)), 26, HudKit.Soft).Text = "Esc or P to go on";
         var resume = HudKit.Button(box, PauseMenu.ResumeButton, "Resume", UiPlace.At(0.5f, 0.44f, 0f, 0f, 420f, 72f), HudKit.Warm);
         var pair = UiPlace.At(0.5f, 0.9f, 0f, 0f, 204f, 72f);
         var options = HudKit.Button(box, OptionsScreen.OpenButton, "Options", pair.Row(0, 2, 12f), HudKit.Cool);

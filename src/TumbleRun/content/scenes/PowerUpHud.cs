@@ -14,7 +14,7 @@ public static class PowerUpHud
 {
     public const string RootName = "powerUps";
 
-    private const float RowHeight = 38f;
+    private const float RowHeight = 44f;
     private const float RowWidth = 230f;
     private const float BarWidth = 150f;
 
@@ -59,11 +59,11 @@ public static class PowerUpHud
         // Every row starts at the column's top; the indicators stack the running ones.
         var row = UiParts.Panel(column, "powerUp" + name, FirstRow, Chip, 10f).Object;
         Strip(row, name + "Mark", UiPlace.At(UiPlace.TopLeft, 8f, 8f, 10f, RowHeight - 16f), mark);
-        var bar = UiPlace.At(UiPlace.TopLeft, 28f, RowHeight - 9f, BarWidth, 4f);
+        var bar = UiPlace.At(UiPlace.TopLeft, 28f, RowHeight - 7f, BarWidth, 4f);
         Strip(row, name + "Track", bar, Track);
         var fill = Strip(row, name + "Bar", bar, mark);
-        var time = UiPlace.At(UiPlace.TopLeft, 28f, 2f, RowWidth - 36f, RowHeight - 12f);
-        var label = UiParts.Text(row, name + "Time", time, string.Empty, 22f, Color.White, TextAlign.Left);
+        var time = UiPlace.At(UiPlace.TopLeft, 28f, 4f, RowWidth - 36f, RowHeight - 14f);
+        var label = UiParts.Text(row, name + "Time", time, string.Empty, 20f, Color.White, TextAlign.Left);
         return (row, label, fill);
     }
 

@@ -29,31 +29,34 @@ public static class RecordsUi
         var board = holder.AddComponent<RecordsBoard>();
 
         board.daily = HudKit.Button(holder, DailyButton, "Daily run", UiPlace.At(UiPlace.BottomLeft, 28f, -44f, 240f, 80f), Daily);
-        board.dailyWatch = HudKit.Button(holder, DailyWatchButton, "Watch today's best", UiPlace.At(UiPlace.BottomLeft, 28f, -170f, 240f, 52f), HudKit.Quiet);
-        HudKit.Caption(board.dailyWatch).FontSize = 22f;
-        board.dailyBest = HudKit.Label(holder, "dailyBest", UiPlace.At(UiPlace.BottomLeft, 36f, -132f, 300f, 30f), 22f, HudKit.Ink, TextAlign.Left);
-        board.watch = HudKit.Button(holder, WatchButton, "Watch your best run", UiPlace.At(UiPlace.BottomRight, -28f, -44f, 240f, 80f), Watch);
-        HudKit.Caption(board.watch).FontSize = 24f;
-        board.race = HudKit.Button(holder, RaceButton, "Race your best", UiPlace.At(UiPlace.BottomRight, -28f, -136f, 240f, 52f), Watch);
-        HudKit.Caption(board.race).FontSize = 22f;
+        // The watch buttons say it on two lines, so their captions fit at the largest text size.
+        board.dailyWatch = HudKit.Button(holder, DailyWatchButton, "Watch\ntoday's best", UiPlace.At(UiPlace.BottomLeft, 28f, -168f, 240f, 70f), HudKit.Quiet);
+        HudKit.Caption(board.dailyWatch).FontSize = 20f;
+        board.dailyBest = HudKit.Label(holder, "dailyBest", UiPlace.At(UiPlace.BottomLeft, 36f, -128f, 340f, 30f), 20f, HudKit.Ink, TextAlign.Left);
+        board.watch = HudKit.Button(holder, WatchButton, "Watch your\nbest run", UiPlace.At(UiPlace.BottomRight, -28f, -44f, 240f, 80f), Watch);
+        HudKit.Caption(board.watch).FontSize = 22f;
+        board.race = HudKit.Button(holder, RaceButton, "Race your\nbest run", UiPlace.At(UiPlace.BottomRight, -28f, -168f, 240f, 70f), Watch);
+        HudKit.Caption(board.race).FontSize = 20f;
         board.note = HudKit.Label(holder, "recordsNote", HudKit.TextAt(UiPlace.Bottom, 0f, -150f, 24f), 24f, HudKit.Gold);
 
         // Under the best distance, clear of the options, help and quit buttons under the coins.
         board.scores = HudKit.Button(holder, ScoresButton, "High scores", UiPlace.At(UiPlace.TopRight, -28f, 150f, 240f, 56f), HudKit.Quiet);
 
-        var panel = HudKit.Panel(holder, ScoresPanel, UiPlace.Centred(820f, 600f));
-        HudKit.Label(panel, "highScoresTitle", HudKit.TextAt(UiPlace.Top, 0f, 18f, 38f), 38f, HudKit.Gold).Text = "High scores";
+        // The whole screen dimmed and an opaque box, as options and help open: nothing of the start screen shows through.
+        var panel = OptionsLayout.Overlay(canvas, ScoresPanel);
+        var box = OptionsLayout.Box(panel, "highScoresBox", 1240f, 612f);
+        HudKit.Label(box, "highScoresTitle", HudKit.TextAt(UiPlace.Top, 0f, 18f, 38f), 38f, HudKit.Gold).Text = "High scores";
         board.rows = new UiText[Records.HighScoreTable.Size];
 
-        // The ten rows 38 apart from 84 below the panel's top, then the day's best.
-        var rows = UiPlace.At(UiPlace.TopLeft, 44f, 84f, 740f, 32f);
+        // The ten rows 38 apart from 84 below the box's top, then the day's best, wide enough for the largest text size.
+        var rows = UiPlace.At(UiPlace.TopLeft, 44f, 84f, 1152f, 32f);
         for (int i = 0; i < board.rows.Length; i++)
         {
-            board.rows[i] = HudKit.Label(panel, "highScore" + (i + 1), rows.Column(i, board.rows.Length, 6f), 24f, HudKit.Ink, TextAlign.Left);
+            board.rows[i] = HudKit.Label(box, "highScore" + (i + 1), rows.Column(i, board.rows.Length, 6f), 24f, HudKit.Ink, TextAlign.Left);
         }
 
-        board.dailyRow = HudKit.Label(panel, "highScoreDaily", UiPlace.At(UiPlace.TopLeft, 44f, 474f, 740f, 30f), 22f, HudKit.Soft, TextAlign.Left);
+        board.dailyRow = HudKit.Label(box, "highScoreDaily", UiPlace.At(UiPlace.TopLeft, 44f, 480f, 1152f, 30f), 22f, HudKit.Soft, TextAlign.Left);
         board.panel = panel;
-        board.close = HudKit.Button(panel, CloseButton, "Close", UiPlace.At(UiPlace.Bottom, 0f, -20f, 220f, 60f), HudKit.Cool);
+        board.close = HudKit.Button(box, CloseButton, "Close", UiPlace.At(UiPlace.Bottom, 0f, -20f, 220f, 60f), HudKit.Cool);
     }
 }

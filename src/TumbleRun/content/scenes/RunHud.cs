@@ -18,9 +18,9 @@ public static class RunHud
     public const string LostMenu = "lostMenu";
 
     public const string GuideText =
-        "Swipe left or right (or press \u2190 \u2192 / A D) to change lanes.\n"
-        + "Trees stop you; spikes, water, enemies and the edges are deadly.\n"
-        + "Space or E uses your hero's skill, once a run. Esc or P pauses.";
+        "Swipe or press \u2190 \u2192 / A D to change lanes.\n"
+        + "Trees stop you. Spikes, water, enemies, edges kill.\n"
+        + "Space / E: skill, once a run. Esc / P: pause.";
 
     public static SceneObject Build(World world)
     {
@@ -29,13 +29,14 @@ public static class RunHud
         canvasObject.AddComponent<setCamera>();
         FeedbackLayer.Build(world, canvasObject);
 
-        var metre = HudKit.Pill(canvasObject, "meterPill", UiPlace.At(UiPlace.TopLeft, 24f, 20f, 230f, 70f));
-        HudKit.Label(metre, "CountMeter", HudKit.TextAt(UiPlace.Left, 24f, 0f, 46), 46, HudKit.Ink, TextAlign.Left);
-        HudKit.Label(metre, "meterUnit", HudKit.TextAt(UiPlace.Right, -20f, 4f, 28), 28, HudKit.Soft, TextAlign.Right).Text = "m";
+        // Wide enough for a five-figure count beside its unit at the largest text size.
+        var metre = HudKit.Pill(canvasObject, "meterPill", UiPlace.At(UiPlace.TopLeft, 24f, 20f, 300f, 70f));
+        HudKit.Label(metre, "CountMeter", UiPlace.At(UiPlace.Left, 24f, 0f, 210f, 70f), 46, HudKit.Ink, TextAlign.Left);
+        HudKit.Label(metre, "meterUnit", UiPlace.At(UiPlace.Right, -20f, 4f, 40f, 40f), 28, HudKit.Soft, TextAlign.Right).Text = "m";
 
-        var coins = HudKit.Pill(canvasObject, "coinPill", UiPlace.At(UiPlace.TopRight, -24f, 20f, 230f, 70f));
+        var coins = HudKit.Pill(canvasObject, "coinPill", UiPlace.At(UiPlace.TopRight, -24f, 20f, 300f, 70f));
         HudKit.Dot(coins, "coinIcon", UiPlace.At(UiPlace.Left, 16f, 0f, 40f, 40f), HudKit.Gold);
-        HudKit.Label(coins, "Coin", HudKit.TextAt(UiPlace.Right, -24f, 0f, 46), 46, HudKit.Gold, TextAlign.Right);
+        HudKit.Label(coins, "Coin", UiPlace.At(UiPlace.Right, -24f, 0f, 210f, 70f), 46, HudKit.Gold, TextAlign.Right);
 
         // These two have keys of their own (Esc then leave, Space), so focus skips them.
         var leave = HudKit.Button(canvasObject, "btSet", "Leave", UiPlace.At(UiPlace.TopLeft, 24f, 104f, 150f, 54f), HudKit.Quiet);
@@ -43,14 +44,21 @@ public static class RunHud
         var skill = HudKit.Button(canvasObject, "btSkill", "SKILL", UiPlace.At(UiPlace.BottomRight, -36f, -36f, 150f, 150f), HudKit.Warm);
         skill.RequireComponent<UiImage>().CornerRadius = 75f;
         skill.AddComponent<UiNotFocusable>();
-        HudKit.Label(skill, "btSkillKeys", HudKit.TextAt(new(0.5f, 0.78f), 0f, 0f, 22), 22, HudKit.Ink).Text = "Space / E";
 
-        HudKit.Label(canvasObject, "countdownText", HudKit.TextAt(new(0.5f, 0.38f), 0f, 0f, 150), 150, HudKit.Ink);
-        var guide = HudKit.Panel(canvasObject, "guide", UiPlace.At(0.5f, 0.75f, 0f, 0f, 900f, 150f));
+        // The name above the middle and the keys below it, each inside the round button's width there.
+        var name = HudKit.Caption(skill);
+        name.FontSize = 30f;
+        name.Object.RequireComponent<UiRect>().Place = UiPlace.Line(0f, 62f, 140f, 56f);
+        HudKit.Label(skill, "btSkillKeys", UiPlace.Line(0f, 108f, 120f, 30f), 18, HudKit.Ink).Text = "Space / E";
+
+        HudKit.Label(canvasObject, "countdownText", HudKit.TextAt(new(0.5f, 0.45f), 0f, 0f, 120), 120, HudKit.Ink);
+
+        // Over the sky between the counters, so the hero and the lanes ahead of it stay in view.
+        var guide = HudKit.Panel(canvasObject, "guide", UiPlace.At(UiPlace.Top, 0f, 100f, 900f, 130f));
 
         // The guide tells the player to swipe, so a swipe may start on it.
         guide.RequireComponent<UiImage>().RaycastTarget = false;
-        HudKit.Label(guide, "guideText", HudKit.TextAt(UiPlace.Middle, 0f, 0f, 27), 27, HudKit.Ink).Text = GuideText;
+        HudKit.Label(guide, "guideText", UiPlace.Centred(860f, 120f), 23, HudKit.Ink).Text = GuideText;
 
         PowerUpHud.Build(world, canvasObject);
         var revive = RunPanels.ReviveOffer(canvasObject);

@@ -34,8 +34,11 @@ public static class StartScreenUi
 
         var bottom = UiPlace.At(UiPlace.Bottom, 0f, -44f, 330f, 96f);
         screen.startplaybutt = Button(canvas, "startplaybutt", "PLAY", 52, Play, bottom);
-        screen.advbutt = Button(canvas, "advbutt", "UNLOCK • WATCH AD", 30, Ad, bottom.Row(0, 2, 40f));
-        screen.buybutt = Button(canvas, "buybutt", $"BUY • {UIstart.HeroCost} COINS", 30, Buy, bottom.Row(1, 2, 40f));
+
+        // Two lines each, so the pair stays clear of the day's best at the left at the largest text size.
+        var pair = bottom.Sized(250f, 96f);
+        screen.advbutt = Button(canvas, "advbutt", "UNLOCK\nWATCH AD", 26, Ad, pair.Row(0, 2, 20f));
+        screen.buybutt = Button(canvas, "buybutt", $"BUY\n{UIstart.HeroCost} COINS", 26, Buy, pair.Row(1, 2, 20f));
 
         screen.notice = Notice(canvas);
         var menu = Menu(canvas);
@@ -53,7 +56,7 @@ public static class StartScreenUi
     /// <summary>Options, Help and Quit in a row under the balance.</summary>
     private static StartMenu Menu(SceneObject canvas)
     {
-        var row = UiPlace.At(UiPlace.TopLeft, 28f, 150f, 112f, 50f);
+        var row = UiPlace.At(UiPlace.TopLeft, 28f, 150f, 150f, 50f);
         var menu = canvas.AddComponent<StartMenu>();
         menu.options = Button(canvas, OptionsScreen.OpenButton, "Options", 24, Shade, row.Row(0, 3, 8f));
         menu.help = Button(canvas, HelpScreen.OpenButton, "Help", 24, Shade, row.Row(1, 3, 8f));
@@ -64,7 +67,7 @@ public static class StartScreenUi
     /// <summary>Why a purchase did not happen, just above the purchase buttons.</summary>
     private static PanelNotice Notice(SceneObject canvas)
     {
-        var place = UiPlace.At(UiPlace.Bottom, 0f, -156f, 700f, 56f);
+        var place = UiPlace.At(UiPlace.Bottom, 0f, -160f, 700f, 56f);
         var pill = UiParts.Panel(canvas, "startNotice", place, Shade, 28f).Object;
         var line = UiParts.Text(pill, "startNoticeText", UiPlace.Centred(place.Size.X, place.Size.Y), string.Empty, 30, new Color(255, 190, 160));
         var notice = canvas.AddComponent<PanelNotice>();
@@ -77,8 +80,8 @@ public static class StartScreenUi
     private static void Counter(SceneObject canvas, string name, Vector2 corner, float x, string labelName, string label, string valueName)
     {
         var panel = UiParts.Panel(canvas, name, UiPlace.At(corner, x, 28f, 240f, 110f), Shade, 18f).Object;
-        UiParts.Text(panel, labelName, UiPlace.At(UiPlace.Top, 0f, 10f, 240f, 30f), label, 24, Ink);
-        UiParts.Text(panel, valueName, UiPlace.At(UiPlace.Bottom, 0f, -10f, 240f, 60f), "0", 48, Ink);
+        UiParts.Text(panel, labelName, UiPlace.At(UiPlace.Top, 0f, 8f, 240f, 30f), label, 22, Ink);
+        UiParts.Text(panel, valueName, UiPlace.At(UiPlace.Bottom, 0f, -6f, 240f, 60f), "0", 40, Ink);
     }
 
     private static UiButton Button(SceneObject parent, string name, string text, float size, Color color, UiPlace place) =>

@@ -16,47 +16,34 @@ namespace TumbleRun.Bench;
 /// </summary>
 public static class LeanLoop
 {
-    /// <summary>Two floor slabs and eight texts under the run scene's camera: the floor of a frame.</summary>
-    public static FrameDump Floor()
+    /// <summary>The floor of a frame: the same window cleared to the sky and presented, nothing drawn.</summary>
+    public static int Cleared(FrameProbe probe)
     {
-        var reference = new RenderFrame();
-        var dump = new FrameDump
+        if (!Open())
         {
-            Background = reference.Background,
-            FogColor = reference.FogColor,
-            LightDirection = reference.LightDirection,
-        };
-        dump.Camera.Position = new Vector3(0f, 4f, -5f);
-        dump.Camera.Forward = Vector3.Normalize(new Vector3(0f, -4f, 9f));
-        dump.Camera.Up = Vector3.UnitY;
-        dump.Camera.FieldOfView = 60f;
-        for (int slab = 0; slab < 2; slab++)
-        {
-            var world = Matrix4x4.CreateScale(10f, 1f, 40f) * Matrix4x4.CreateTranslation(0.5f, -1f, 18f + (40f * slab));
-            dump.Items.Add(new DrawItem { Shape = ShapeKind.Cube, World = world, Color = new Engine.Rendering.Color(90, 170, 80) });
+            return 1;
         }
 
-        for (int t = 0; t < 8; t++)
+        var background = new RenderFrame().Background;
+        var sky = new Raylib_cs.Color(background.R, background.G, background.B, background.A);
+        bool drawn = false;
+        while (!WindowShouldClose() && !probe.Tick(drawn))
         {
-            dump.Ui.Add(new UiDrawItem
-            {
-                Kind = UiDrawKind.Text,
-                Bounds = new ScreenRect(40 + (150 * t), 40, 140, 50),
-                Color = new Engine.Rendering.Color(20, 20, 30),
-                Text = "1234",
-                FontSize = 46,
-            });
+            long start = Stopwatch.GetTimestamp();
+            BeginDrawing();
+            ClearBackground(sky);
+            EndDrawing();
+            probe.Drawn(start, Stopwatch.GetTimestamp());
+            drawn = true;
         }
 
-        return dump;
+        CloseWindow();
+        return 0;
     }
 
     public static int Run(FrameProbe probe, IReadOnlyList<FrameDump> dumps)
     {
-        SetTraceLogLevel(TraceLogLevel.None);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(1280, 720, "TumbleRun");
-        if (!IsWindowReady())
+        if (!Open())
         {
             return 1;
         }
@@ -81,5 +68,13 @@ public static class LeanLoop
 
         CloseWindow();
         return 0;
+    }
+
+    private static bool Open()
+    {
+        SetTraceLogLevel(TraceLogLevel.None);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(1280, 720, "TumbleRun");
+        return IsWindowReady();
     }
 }
