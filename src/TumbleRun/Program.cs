@@ -75,6 +75,18 @@ public static class Program
         else
         {
             world = GameBoot.CreateWorld(options);
+            if (options.RaceFile is { } raceFile)
+            {
+                try
+                {
+                    GhostRace.Of(world)!.RaceNext(new GhostTape(ReplayViewer.Load(raceFile, world), GhostRace.Friend));
+                }
+                catch (ReplayException e)
+                {
+                    Console.Error.WriteLine($"TumbleRun: --race {raceFile} cannot be played: {e.Message}");
+                    return 2;
+                }
+            }
         }
 
         void StartGame(World w)

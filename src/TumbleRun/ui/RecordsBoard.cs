@@ -8,7 +8,8 @@ namespace TumbleRun.Ui;
 
 /// <summary>
 /// The start screen's records: the daily run with the day's best distance and its replay, the best
-/// run's replay and a race against it, and the high-score table. A replay that cannot be played says so here for a few seconds.
+/// run's replay and a race against it, and the high-score table. A replay file dropped on the window is raced;
+/// a replay that cannot be played or raced says so here for a few seconds.
 /// </summary>
 public sealed partial class RecordsBoard : Script
 {
@@ -76,6 +77,11 @@ public sealed partial class RecordsBoard : Script
         dailyWatch.SetActive(hasDailyBest && !open);
         dailyBest.Object.SetActive(!open);
 
+        if (World.Input.DroppedFiles is [var dropped, ..])
+        {
+            OnDropped(dropped);
+        }
+
         if (panel.ActiveSelf && (World.Input.WasPressed(Key.Escape) || World.Input.WasPressed(GamepadButton.East)))
         {
             panel.SetActive(false);
@@ -99,9 +105,9 @@ public sealed partial class RecordsBoard : Script
             recorder.NextDaily = recorder.Today;
             screen.StartPlayClick();
         }
-        else if (go == race && recorder is not null && UIstart.instance is { } player && player.checkHeroCanUse(player.heroIndex))
+        else if (go == race && recorder is not null && CanRace())
         {
-            Race(recorder);
+            Race(() => new GhostTape(recorder.BestReplay(), GhostRace.YourBest));
         }
         else if (go == watch && recorder is not null)
         {
@@ -135,13 +141,26 @@ public sealed partial class RecordsBoard : Script
         catch (ReplayException e)
         {
             World.Log.Error($"the replay cannot be played: {e.Message}");
-            note.Text = "That replay cannot be played: " + e.Message;
-            noteLeft = NoteSeconds;
+            Say("That replay cannot be played: " + e.Message);
         }
     }
 
-    /// <summary>A run on the best run's track with the best run as its ghost.</summary>
-    private void Race(RunRecorder recorder)
+    private bool CanRace() => UIstart.instance is { } screen && !screen.IsDestroyed && screen.checkHeroCanUse(screen.heroIndex);
+
+    /// <summary>A replay dropped on the window: raced at once, or a note saying why not.</summary>
+    private void OnDropped(string path)
+    {
+        if (!CanRace())
+        {
+            Say("Choose a hero you have, then drop the replay again");
+            return;
+        }
+
+        Race(() => new GhostTape(ReplayViewer.Load(path, World), GhostRace.Friend));
+    }
+
+    /// <summary>A run on the replay's own track with its run as the ghost.</summary>
+    private void Race(Func<GhostTape> tape)
     {
         if (GhostRace.Of(World) is not { } ghosts)
         {
@@ -150,15 +169,20 @@ public sealed partial class RecordsBoard : Script
 
         try
         {
-            ghosts.RaceNext(new GhostTape(recorder.BestReplay(), GhostRace.YourBest));
+            ghosts.RaceNext(tape());
             UIstart.instance.StartPlayClick();
         }
         catch (ReplayException e)
         {
-            World.Log.Error($"the best run cannot race: {e.Message}");
-            note.Text = "That replay cannot be raced: " + e.Message;
-            noteLeft = NoteSeconds;
+            World.Log.Error($"the replay cannot be raced: {e.Message}");
+            Say("That replay cannot be raced: " + e.Message);
         }
+    }
+
+    private void Say(string text)
+    {
+        note.Text = text;
+        noteLeft = NoteSeconds;
     }
 
     private void Refresh()

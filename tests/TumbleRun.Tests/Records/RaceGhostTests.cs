@@ -76,6 +76,39 @@ public class RaceGhostTests
     }
 
     [Fact]
+    public void A_replay_dropped_on_the_start_screen_is_raced_as_its_ghost()
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        var friend = Path.Combine(GameProcess.TempDir(), "friend.txt");
+        File.Copy(RunRecorder.Of(game.World)!.Shelf!.BestPath, friend);
+
+        game.World.Input.DropFile(friend);
+        game.World.Step();
+        game.World.Step();
+
+        Assert.Equal(2, game.World.Scenes.ActiveIndex);
+        Assert.Equal("the ghost", GhostRace.Of(game.World)!.Current!.Tape.Name);
+        Assert.NotNull(game.World.Find("ghost"));
+    }
+
+    [Fact]
+    public void A_damaged_replay_dropped_on_the_start_screen_is_refused_with_a_note()
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        var friend = Path.Combine(GameProcess.TempDir(), "friend.txt");
+        var bytes = File.ReadAllBytes(RunRecorder.Of(game.World)!.Shelf!.BestPath);
+        bytes[bytes.Length / 2] ^= 0x01;
+        File.WriteAllBytes(friend, bytes);
+
+        game.World.Input.DropFile(friend);
+        game.World.Step();
+        game.World.Step();
+
+        Assert.Equal(1, game.World.Scenes.ActiveIndex);
+        Assert.Equal("That replay cannot be raced: the checksum does not match: the file is damaged", Row(game, "recordsNote"));
+    }
+
+    [Fact]
     public void A_run_raced_against_a_ghost_plays_again_from_its_own_file_without_it()
     {
         var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
