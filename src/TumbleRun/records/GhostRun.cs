@@ -29,6 +29,7 @@ public sealed class GhostRun : IDisposable
     private long read;
     private volatile bool stopping;
     private volatile bool failed;
+    private volatile bool waiting;
 
     public GhostRun(GhostTape tape, string mapFolder)
     {
@@ -45,6 +46,9 @@ public sealed class GhostRun : IDisposable
 
     /// <summary>The ghost's world could not play its run; it is not shown.</summary>
     public bool Failed => failed;
+
+    /// <summary>The ghost is as far ahead as its ring holds and waits for the game to read on.</summary>
+    public bool Waiting => waiting;
 
     /// <summary>
     /// The pose at the end of this tick of the ghost's run (its last one after its end); false while the
@@ -118,7 +122,9 @@ public sealed class GhostRun : IDisposable
             room.Reset();
             if (tick - Volatile.Read(ref read) >= Ahead)
             {
+                waiting = true;
                 room.Wait();
+                waiting = false;
             }
         }
     }

@@ -30,6 +30,20 @@ public class RaceGhostTests
         }
     }
 
+    [Fact]
+    public void The_ghost_plays_at_most_four_seconds_ahead_of_the_race_then_waits()
+    {
+        var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
+        long start = RaceBest(game);
+        var run = GhostRace.Of(game.World)!.Current!;
+        Step(game, start);
+
+        Assert.True(SpinWait.SpinUntil(() => run.Waiting, GhostLimit));
+        Assert.Equal(1 + 239, run.Made);
+        Step(game, start);
+        Assert.True(SpinWait.SpinUntil(() => run.Made == 2 + 239 && run.Waiting, GhostLimit));
+    }
+
     [Theory]
     [InlineData(0.79f, 0f, false)]
     [InlineData(0.81f, 0f, true)]
