@@ -108,6 +108,7 @@ public sealed partial class World
     /// </summary>
     public void Tick()
     {
+        Settings.ReportWrites();
         if (TickBeginning is { } beginning)
         {
             try
