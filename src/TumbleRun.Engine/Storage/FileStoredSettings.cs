@@ -125,7 +125,8 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
     /// <summary>
     /// Writes what is not yet written (waiting a few seconds at most, so a stalled disk cannot hang the
-    /// close) and gives the folder up for the next game; the values stay readable, changes stay in memory.
+    /// close) and gives the folder up for the next game (on a stalled disk it stays held until the process
+    /// ends); the values stay readable, changes stay in memory.
     /// </summary>
     public void Dispose()
     {
@@ -136,15 +137,20 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
         }
 
         AppDomain.CurrentDomain.ProcessExit -= onProcessExit;
-        if (!Settle(closeWait))
+        bool settled = Settle(closeWait);
+        writer.Close();
+        if (settled)
         {
+            folderLock.Dispose();
+        }
+        else
+        {
+            // The stalled write may still land: the folder stays this process's until it ends, so no other game writes under it.
             log.Error(string.Create(
                 CultureInfo.InvariantCulture,
                 $"stored settings were still being written to {FilePath} after {closeWait.TotalSeconds:0.#} s; the game ends without waiting for them"));
         }
 
-        writer.Close();
-        folderLock.Dispose();
         folderLock = null;
     }
 

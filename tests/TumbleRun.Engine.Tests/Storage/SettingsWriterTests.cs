@@ -78,7 +78,7 @@ public partial class SettingsWriterTests
     }
 
     [Fact]
-    public void Closing_on_a_stalled_disk_gives_up_after_its_wait_with_one_error_line()
+    public void Closing_on_a_stalled_disk_gives_up_after_its_wait_with_one_error_line_and_keeps_the_folder()
     {
         using var folder = new TempFolder();
         using var disk = new HeldDisk();
@@ -97,6 +97,13 @@ public partial class SettingsWriterTests
         Assert.Equal(
             [$"stored settings were still being written to {folder.File("settings.txt")} after 0.2 s; the game ends without waiting for them"],
             sink.Errors);
+
+        // The write may still land, so no other game may take the folder while this process lives.
+        using (var other = new StoreChildProcess(folder.Path, seed: 5, keys: 1))
+        {
+            Assert.StartsWith("ready another TumbleRun is saving into ", other.WaitUntilReady());
+        }
+
         disk.LetGo();
     }
 
