@@ -54,7 +54,8 @@ public static class WindowHost
         {
             return CannotOpen(options, problem);
         }
-        var flags = ConfigFlags.ResizableWindow;
+        // Drawn at the monitor's own pixels: sharp text at 200 %, the layout as at 100 %.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Vsync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -74,10 +75,6 @@ public static class WindowHost
         }
 
         WindowIcons.Set(options.Icons);
-        if (options.MinimumSize is ( > 0, > 0) minimum)
-        {
-            SetWindowMinSize(minimum.Width, minimum.Height);
-        }
 
         RaylibRenderBackend renderer;
         try
