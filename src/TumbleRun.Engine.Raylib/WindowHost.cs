@@ -75,6 +75,10 @@ public static class WindowHost
         }
 
         WindowIcons.Set(options.Icons);
+        if (options.Position is { } kept)
+        {
+            Place(kept);
+        }
 
         RaylibRenderBackend renderer;
         try
@@ -105,6 +109,22 @@ public static class WindowHost
         }
 
         return 0;
+    }
+
+    /// <summary>Back where the window was, on a monitor that is still there.</summary>
+    private static void Place((int X, int Y) kept)
+    {
+        var monitors = new (int X, int Y, int Width, int Height)[GetMonitorCount()];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = GetMonitorPosition(i);
+            monitors[i] = ((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+        }
+
+        if (WindowPlacement.Clamp(kept, (GetRenderWidth(), GetRenderHeight()), monitors) is var (x, y))
+        {
+            SetWindowPosition(x, y);
+        }
     }
 
     private static int CannotOpen(WindowOptions options, string problem)

@@ -153,6 +153,8 @@ internal sealed class WindowSession : IDisposable
         {
             state.WindowedWidth = (int)MathF.Round(scale.Logical.X);
             state.WindowedHeight = (int)MathF.Round(scale.Logical.Y);
+            var at = GetWindowPosition();
+            state.WindowedPosition = ((int)at.X, (int)at.Y);
         }
     }
 
