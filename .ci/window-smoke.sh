@@ -73,6 +73,9 @@ echo "controller mappings: $errors"
 # Its size limit and its full-screen keys, on a screen larger than the window.
 bash .ci/window-keys.sh "${game[@]}"
 
+# Its place, kept from one start to the next.
+bash .ci/window-place.sh "${game[@]}"
+
 # The window plays the game the headless host plays: three autoplayed minutes side by side, each on
 # a screen of its own (a window that loses the focus pauses), against the same seed headless, and
 # drawn at the default cap of about 60 frames a second.

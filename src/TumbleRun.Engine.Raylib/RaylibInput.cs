@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using TumbleRun.Engine.Input;
@@ -28,12 +29,13 @@ internal sealed class RaylibInput
         keys = [.. mapped];
     }
 
-    public void Read(InputState input)
+    /// <summary>Reads the devices; a finger's place is in the window's own coordinates, <paramref name="pointerScale"/> makes it logical as raylib's mouse scale does the mouse's.</summary>
+    public void Read(InputState input, Vector2 pointerScale)
     {
         // A touch screen's first finger is the pointer; otherwise the mouse with its left button.
         if (GetTouchPointCount() > 0)
         {
-            input.SetPointer(GetTouchPosition(0), true);
+            input.SetPointer(GetTouchPosition(0) * pointerScale, true);
         }
         else
         {

@@ -20,7 +20,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private RenderFrame? lastFrame;
     private bool disposed;
 
-    public Vector2 ScreenSize => new(GetScreenWidth(), GetScreenHeight());
+    public Vector2 ScreenSize => Scale.Logical;
+
+    /// <summary>The window's scale, kept up to date by the window; the 2D pass draws at its framebuffer's pixels.</summary>
+    public WindowScale Scale { get; set; } = WindowMetrics.Current();
 
     /// <summary>Draw calls of the last frame: instanced 3D runs plus the texture switches of the UI.</summary>
     public int LastDrawCalls { get; private set; }
@@ -42,17 +45,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         lastFrame = frame;
         BeginDrawing();
         ClearBackground(frame.Background.ToRaylib());
+        int width = (int)Scale.Framebuffer.X;
+        int height = (int)Scale.Framebuffer.Y;
+        DrawInPixels(width, height);
         if (frame.HasCamera)
         {
-            DrawSky(frame);
+            DrawSky(frame, width, height);
         }
 
-        int calls = scene.Draw(frame, GetRenderWidth(), GetRenderHeight());
-        calls += ui.Draw(frame.Ui);
+        int calls = scene.Draw(frame, width, height);
+        calls += ui.Draw(frame.Ui, Scale.Draw);
         if (capturePath is { } path)
         {
             capturePath = null;
-            Capture(path);
+            Capture(path, width, height);
         }
 
         EndDrawing();
@@ -73,13 +79,26 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
+    /// 2D drawing in the framebuffer's own pixels: raylib magnifies its logical screen on a high-DPI
+    /// monitor, which blurs text, and loses track of that screen once the window is resized.
+    /// </summary>
+    private static void DrawInPixels(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>
     /// A sky that pales to the fog colour at the horizon, and fog colour below it: where the ground ends
     /// in complete fog there is no edge to see, so scenery appearing there cannot be seen appearing.
     /// </summary>
-    private static void DrawSky(RenderFrame frame)
+    private static void DrawSky(RenderFrame frame, int width, int height)
     {
-        int width = GetRenderWidth();
-        int height = GetRenderHeight();
         int horizon = HorizonRow(frame.Camera, height);
         var fog = frame.FogColor.ToRaylib();
         if (horizon > 0)
@@ -112,11 +131,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Shows the frame drawn last once more (or a bare background before any), keeping the window alive.</summary>
     internal void Redraw() => Draw(lastFrame ?? empty);
 
-    private unsafe void Capture(string path)
+    private unsafe void Capture(string path, int width, int height)
     {
-        // What raylib still holds in its batch must reach the screen before it is read back.
+        // What raylib still holds in its batch must reach the screen before it is read back; the
+        // framebuffer is read at its own size, which raylib's screen reader misjudges on a high-DPI monitor.
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         int size = 0;
         byte* png;
 

@@ -15,18 +15,23 @@ internal sealed unsafe class UiPass : IDisposable
     private readonly FontCache fonts = new();
     private readonly TextRuns texts = new();
 
-    /// <summary>Draws the items; returns the texture switches (each one costs a draw call in raylib's batch).</summary>
-    public int Draw(List<UiDrawItem> ui)
+    /// <summary>
+    /// Draws the items laid out in logical units at <paramref name="scale"/> pixels to the unit, each
+    /// text rasterised at its height in pixels; returns the texture switches (each one costs a draw call
+    /// in raylib's batch).
+    /// </summary>
+    public int Draw(List<UiDrawItem> ui, Vector2 scale)
     {
         int calls = 0;
         uint texture = uint.MaxValue;
-        foreach (ref readonly var item in CollectionsMarshal.AsSpan(ui))
+        foreach (ref readonly var laid in CollectionsMarshal.AsSpan(ui))
         {
-            if (item.Color.A == 0 || item.Bounds.Width <= 0f || item.Bounds.Height <= 0f)
+            if (laid.Color.A == 0 || laid.Bounds.Width <= 0f || laid.Bounds.Height <= 0f)
             {
                 continue;
             }
 
+            var item = InPixels(laid, scale);
             uint used = item.Kind == UiDrawKind.Text ? DrawText(item) : DrawRect(item);
             if (used != texture && used != uint.MaxValue)
             {
@@ -39,6 +44,16 @@ internal sealed unsafe class UiPass : IDisposable
     }
 
     public void Dispose() => fonts.Dispose();
+
+    private static UiDrawItem InPixels(in UiDrawItem item, Vector2 scale)
+    {
+        var pixels = item;
+        var b = item.Bounds;
+        pixels.Bounds = new ScreenRect(b.X * scale.X, b.Y * scale.Y, b.Width * scale.X, b.Height * scale.Y);
+        pixels.FontSize = item.FontSize * scale.Y;
+        pixels.CornerRadius = item.CornerRadius * MathF.Min(scale.X, scale.Y);
+        return pixels;
+    }
 
     private static uint DrawRect(in UiDrawItem item)
     {

@@ -54,7 +54,8 @@ public static class WindowHost
         {
             return CannotOpen(options, problem);
         }
-        var flags = ConfigFlags.ResizableWindow;
+        // Drawn at the monitor's own pixels: sharp text at 200 %, the layout as at 100 %.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Vsync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -74,9 +75,9 @@ public static class WindowHost
         }
 
         WindowIcons.Set(options.Icons);
-        if (options.MinimumSize is ( > 0, > 0) minimum)
+        if (options.Position is { } kept)
         {
-            SetWindowMinSize(minimum.Width, minimum.Height);
+            Place(kept);
         }
 
         RaylibRenderBackend renderer;
@@ -108,6 +109,22 @@ public static class WindowHost
         }
 
         return 0;
+    }
+
+    /// <summary>Back where the window was, on a monitor that is still there.</summary>
+    private static void Place((int X, int Y) kept)
+    {
+        var monitors = new (int X, int Y, int Width, int Height)[GetMonitorCount()];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = GetMonitorPosition(i);
+            monitors[i] = ((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i));
+        }
+
+        if (WindowPlacement.Clamp(kept, (GetRenderWidth(), GetRenderHeight()), monitors) is var (x, y))
+        {
+            SetWindowPosition(x, y);
+        }
     }
 
     private static int CannotOpen(WindowOptions options, string problem)

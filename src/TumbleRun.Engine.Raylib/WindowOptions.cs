@@ -18,6 +18,9 @@ public sealed record WindowOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Where the window opened last, in the system's screen coordinates; null for the system's choice. Kept on a monitor there is.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>Controller mappings in the community's text form, added to raylib's own once the window is up; null for none.</summary>
     public string? GamepadMappings { get; init; }
 

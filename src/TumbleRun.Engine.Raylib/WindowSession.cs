@@ -25,6 +25,7 @@ internal sealed class WindowSession : IDisposable
 
     private FrameLimiter limiter;
     private bool audioSettled;
+    private Vector2 minimumSizeScale;
 
     public WindowSession(World world, WindowOptions options, RaylibRenderBackend renderer, OpeningAudioBackend audio)
     {
@@ -64,12 +65,16 @@ internal sealed class WindowSession : IDisposable
                 FullscreenToggle.Toggle();
             }
 
-            DoRequests();
+            var scale = WindowMetrics.Current();
+            renderer.Scale = scale;
+            KeepMinimumSize(scale);
+            DoRequests(scale);
             CheckSoundDevice();
 
-            Report();
-            input.Read(world.Input);
-            world.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+            Report(scale);
+            SetMouseScale(scale.Pointer.X, scale.Pointer.Y);
+            input.Read(world.Input, scale.Pointer);
+            world.ScreenSize = scale.Logical;
             beforeFrame?.Invoke(world);
             driver.Advance(pacer, GetFrameTime());
             if (options.ScreenshotPath is { } path && ShouldStop(driver))
@@ -122,7 +127,20 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    private void Report()
+    /// <summary>The smallest window in logical units, so it stays as small on a monitor of another scale.</summary>
+    private void KeepMinimumSize(in WindowScale scale)
+    {
+        if (options.MinimumSize is not ( > 0, > 0) minimum || scale.Draw == minimumSizeScale || scale.Logical.X <= 0f)
+        {
+            return;
+        }
+
+        minimumSizeScale = scale.Draw;
+        var (width, height) = WindowMetrics.ToWindow(scale, minimum.Width, minimum.Height);
+        SetWindowMinSize(width, height);
+    }
+
+    private void Report(in WindowScale scale)
     {
         if (options.State is not { } state)
         {
@@ -133,13 +151,15 @@ internal sealed class WindowSession : IDisposable
         state.IsFullscreen = FullscreenToggle.IsOn;
         if (!state.IsFullscreen && !IsWindowMinimized())
         {
-            state.WindowedWidth = GetScreenWidth();
-            state.WindowedHeight = GetScreenHeight();
+            state.WindowedWidth = (int)MathF.Round(scale.Logical.X);
+            state.WindowedHeight = (int)MathF.Round(scale.Logical.Y);
+            var at = GetWindowPosition();
+            state.WindowedPosition = ((int)at.X, (int)at.Y);
         }
     }
 
     /// <summary>What the game asked of the window through its state: full screen, a size, a frame cap.</summary>
-    private void DoRequests()
+    private void DoRequests(in WindowScale scale)
     {
         if (options.State is not { } state)
         {
@@ -153,7 +173,8 @@ internal sealed class WindowSession : IDisposable
 
         if (state.PendingSize is var (width, height) && !FullscreenToggle.IsOn)
         {
-            SetWindowSize(width, height);
+            var (across, down) = WindowMetrics.ToWindow(scale, width, height);
+            SetWindowSize(across, down);
         }
 
         if (state.FrameCapPending)

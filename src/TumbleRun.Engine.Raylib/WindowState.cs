@@ -2,7 +2,7 @@ namespace TumbleRun.Engine.Raylib;
 
 /// <summary>
 /// What the open window is like, written by the window host each frame, so the game can keep the
-/// player's choices: full screen or not, and the size of the window when it is not full screen.
+/// player's choices: full screen or not, and the size and place of the window when it is not full screen.
 /// </summary>
 public sealed class WindowState
 {
@@ -11,6 +11,9 @@ public sealed class WindowState
     public int WindowedWidth { get; set; }
 
     public int WindowedHeight { get; set; }
+
+    /// <summary>Where the window is when it is neither full screen nor minimised; null until it is known.</summary>
+    public (int X, int Y)? WindowedPosition { get; set; }
 
     /// <summary>Whether the window is open now.</summary>
     public bool IsOpen { get; set; }

@@ -102,12 +102,13 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// One tick of 1/60 s, the simulation's only step: pending starts, fixed physics steps, input
+    /// One tick of 1/60 s, the simulation's only step: the stored settings' error lines logged, pending starts, fixed physics steps, input
     /// events, frame services and per-frame handlers, timed sequences, then a requested scene load.
     /// Nothing is drawn; <see cref="Draw"/> does that, as often as the display asks.
     /// </summary>
     public void Tick()
     {
+        Settings.ReportWrites();
         if (TickBeginning is { } beginning)
         {
             try

@@ -4,12 +4,15 @@ using TumbleRun.Engine.Logging;
 namespace TumbleRun.Engine.Storage;
 
 /// <summary>
-/// Stored settings in one file, settings.txt in a data folder. Every write replaces the whole file
-/// atomically (see <see cref="AtomicFile"/>), so a crash or power cut loses at most the last write.
-/// A bad file is moved aside, never deleted, and the store starts empty; a failed write is logged once
-/// and the value stays in memory. Nothing here throws into the game except a key that cannot be stored.
-/// Only the process holding the folder's lock saves into it: any other says so once and keeps its
-/// changes in memory, so it can never write over the first one's saves.
+/// Stored settings in one file, settings.txt in a data folder. A change is held at once and written
+/// soon after by a writer of the store's own, off the game thread (see <see cref="SettingsWriter"/>);
+/// every write replaces the whole file atomically (see <see cref="AtomicFile"/>), so a crash or power
+/// cut loses at most the changes not yet written, never the file. Closing, and the process ending,
+/// wait a few seconds at most for the writer. A bad file is moved aside, never deleted, and the store
+/// starts empty; a failed write is logged once and the value stays in memory. Nothing here throws into
+/// the game except a key that cannot be stored. Only the process holding the folder's lock saves into
+/// it: any other says so once and keeps its changes in memory, so it can never write over the first
+/// one's saves.
 /// </summary>
 public sealed class FileStoredSettings : IStoredSettings, IDisposable
 {
@@ -19,9 +22,11 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     private readonly AppName app;
     private readonly Log log;
     private readonly TimeProvider time;
-    private readonly AtomicFile writer;
+    private readonly TimeSpan closeWait;
+    private readonly SettingsWriter? writer;
+    private readonly EventHandler onProcessExit;
+    private readonly string? lockProblem;
     private FolderLock? folderLock;
-    private bool writeFailing;
 
     /// <summary>
     /// Opens the settings in a folder (made for its lock file); <paramref name="app"/> names the lock
@@ -32,7 +37,9 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
     {
     }
 
-    internal FileStoredSettings(string folder, AppName app, Log log, TimeProvider? time, AtomicFile writer)
+    /// <param name="files">The atomic writes the settings go through.</param>
+    /// <param name="closeWait">How long closing waits for the writer; a few seconds unless given.</param>
+    internal FileStoredSettings(string folder, AppName app, Log log, TimeProvider? time, AtomicFile files, TimeSpan? closeWait = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(app);
@@ -42,14 +49,22 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
         FilePath = Path.Combine(Folder, FileName);
         this.log = log;
         this.time = time ?? TimeProvider.System;
-        this.writer = writer;
-        folderLock = TakeFolder();
+        this.closeWait = closeWait ?? TimeSpan.FromSeconds(5);
+        onProcessExit = (_, _) => Dispose();
+        folderLock = TakeFolder(out lockProblem);
         if (folderLock is not null)
         {
+            // Another store of this process may still be writing the file this one is about to read.
+            folderLock.WaitForWrites(this.closeWait);
             RemoveLeftoverTemp();
         }
 
         Load();
+        if (folderLock is not null)
+        {
+            writer = new SettingsWriter(values, FilePath, app, files, folderLock);
+            AppDomain.CurrentDomain.ProcessExit += onProcessExit;
+        }
     }
 
     public string Folder { get; }
@@ -65,7 +80,7 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    /// <summary>Holds the value and writes the file; a key must be printable ASCII without '='.</summary>
+    /// <summary>Holds the value and has the writer write it soon; a key must be printable ASCII without '='.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -74,62 +89,87 @@ public sealed class FileStoredSettings : IStoredSettings, IDisposable
             throw new ArgumentException($"a stored key must be printable ASCII without '=': '{key}'", nameof(key));
         }
 
-        values[key] = value;
-        Save();
+        if (writer is null)
+        {
+            values[key] = value;
+        }
+        else
+        {
+            writer.Set(key, value);
+        }
     }
 
     public IReadOnlyList<KeyValuePair<string, int>> Snapshot() => [.. values];
 
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem => lockProblem ?? writer?.Problem;
 
-    /// <summary>Gives the folder up for the next game; the values stay readable, changes stay in memory.</summary>
+    /// <summary>Changes made so far in this store, counted one by one (0 for a store that does not save).</summary>
+    public long Changes => writer?.Changes ?? 0;
+
+    /// <summary>The newest change on disk: the file holds every change up to it, counted as <see cref="Changes"/> counts them.</summary>
+    public long Written => writer?.Written ?? 0;
+
+    /// <summary>
+    /// Waits until every change made so far is written (or has failed), then logs what the writer had
+    /// to say; false when <paramref name="bound"/> came first. Called on the game thread.
+    /// </summary>
+    public bool Settle(TimeSpan bound)
+    {
+        bool settled = writer?.Settle(bound) ?? true;
+        ReportWrites();
+        return settled;
+    }
+
+    /// <summary>Logs the writer's error lines; the world calls it at every tick's start.</summary>
+    public void ReportWrites() => writer?.Report(log);
+
+    /// <summary>
+    /// Writes what is not yet written (waiting a few seconds at most, so a stalled disk cannot hang the
+    /// close) and gives the folder up for the next game (on a stalled disk it stays held until the process
+    /// ends); the values stay readable, changes stay in memory.
+    /// </summary>
     public void Dispose()
     {
         // Once given up the folder is not written again, and a second Dispose gives nothing up twice.
-        folderLock?.Dispose();
-        folderLock = null;
-    }
-
-    /// <summary>Without the folder's lock there is no telling who else writes there, so nothing is saved.</summary>
-    private FolderLock? TakeFolder()
-    {
-        switch (FolderLock.TryTake(Folder, app, out var taken, out var problem))
-        {
-            case FolderLockOutcome.Taken:
-                return taken;
-            case FolderLockOutcome.InUse:
-                SaveProblem = $"another {app.Title} is saving into {Folder}";
-                log.Error($"stored settings in {Folder} are in use by another {app.Title}; this one runs without saving");
-                return null;
-            default:
-                SaveProblem = $"stored settings cannot be saved into {Folder}";
-                log.Error($"stored settings in {Folder} cannot be locked for this game ({problem}); this one runs without saving");
-                return null;
-        }
-    }
-
-    private void Save()
-    {
-        if (folderLock is null)
+        if (folderLock is null || writer is null)
         {
             return;
         }
 
-        try
+        AppDomain.CurrentDomain.ProcessExit -= onProcessExit;
+        bool settled = Settle(closeWait);
+        writer.Close();
+        if (settled)
         {
-            writer.Replace(FilePath, SettingsFile.Write(app, values));
-            writeFailing = false;
-            SaveProblem = null;
+            folderLock.Dispose();
         }
-        catch (Exception e) when (IsFileProblem(e))
+        else
         {
-            // One line per run of failures: a full disk would otherwise log on every write.
-            if (!writeFailing)
-            {
-                writeFailing = true;
-                SaveProblem = $"stored settings cannot be written to {Folder}";
-                log.Error($"stored settings could not be written to {FilePath}: {e.Message}");
-            }
+            // The stalled write may still land: the folder stays this process's until it ends, so no other game writes under it.
+            log.Error(string.Create(
+                CultureInfo.InvariantCulture,
+                $"stored settings were still being written to {FilePath} after {closeWait.TotalSeconds:0.#} s; the game ends without waiting for them"));
+        }
+
+        folderLock = null;
+    }
+
+    /// <summary>Without the folder's lock there is no telling who else writes there, so nothing is saved.</summary>
+    private FolderLock? TakeFolder(out string? notSaving)
+    {
+        switch (FolderLock.TryTake(Folder, app, out var taken, out var problem))
+        {
+            case FolderLockOutcome.Taken:
+                notSaving = null;
+                return taken;
+            case FolderLockOutcome.InUse:
+                notSaving = $"another {app.Title} is saving into {Folder}";
+                log.Error($"stored settings in {Folder} are in use by another {app.Title}; this one runs without saving");
+                return null;
+            default:
+                notSaving = $"stored settings cannot be saved into {Folder}";
+                log.Error($"stored settings in {Folder} cannot be locked for this game ({problem}); this one runs without saving");
+                return null;
         }
     }
 

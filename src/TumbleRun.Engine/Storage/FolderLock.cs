@@ -16,7 +16,8 @@ internal enum FolderLockOutcome
 /// ends, however it ends, so there is nothing stale to take over; every spelling of the folder (a
 /// trailing slash, a link to it) reaches the same file. The file is never followed through a link,
 /// never written and never removed: its contents mean nothing, only the lock does.
-/// Stores of one process on one folder share the lock.
+/// Stores of one process on one folder share the lock, and with it their writes: one at a time, and a
+/// store opening the folder reads it only once the writes the others have under way are done.
 /// </summary>
 internal sealed class FolderLock : IDisposable
 {
@@ -24,7 +25,9 @@ internal sealed class FolderLock : IDisposable
 
     private readonly object identity;
     private readonly SafeFileHandle file;
+    private readonly object writes = new();
     private int users = 1;
+    private int writers;
 
     private FolderLock(object identity, SafeFileHandle file)
     {
@@ -90,6 +93,46 @@ internal sealed class FolderLock : IDisposable
             file?.Dispose();
             problem = $"{path} cannot be opened: {e.Message}";
             return FolderLockOutcome.Unavailable;
+        }
+    }
+
+    /// <summary>Taken around one file's replacement, so two stores of this process never write at once.</summary>
+    public object WriteTurn { get; } = new();
+
+    /// <summary>A store of this process has writes under way or waiting.</summary>
+    public void BeginWrites()
+    {
+        lock (writes)
+        {
+            writers++;
+        }
+    }
+
+    public void EndWrites()
+    {
+        lock (writes)
+        {
+            writers--;
+            Monitor.PulseAll(writes);
+        }
+    }
+
+    /// <summary>Waits until no store of this process has writes under way; false when the bound came first.</summary>
+    public bool WaitForWrites(TimeSpan bound)
+    {
+        long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
+        lock (writes)
+        {
+            while (writers > 0)
+            {
+                long left = deadline - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(writes, TimeSpan.FromMilliseconds(left)))
+                {
+                    return writers == 0;
+                }
+            }
+
+            return true;
         }
     }
 

@@ -14,4 +14,9 @@ public interface IStoredSettings
 
     /// <summary>Null while changes are being kept; otherwise why they are not (they then last only as long as the process).</summary>
     string? SaveProblem => null;
+
+    /// <summary>Logs what a store writing off the game thread has to say; called on the game thread at every tick's start.</summary>
+    void ReportWrites()
+    {
+    }
 }

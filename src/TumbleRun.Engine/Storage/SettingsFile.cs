@@ -35,17 +35,44 @@ internal static class SettingsFile
         return true;
     }
 
-    public static byte[] Write(AppName app, IEnumerable<KeyValuePair<string, int>> sortedValues)
+    /// <summary>
+    /// Writes the file for <paramref name="sortedValues"/> into <paramref name="buffer"/> (grown when it
+    /// is too small, else reused) and returns its length.
+    /// </summary>
+    public static int Write(AppName app, IReadOnlyList<KeyValuePair<string, int>> sortedValues, ref byte[] buffer)
     {
-        var text = new StringBuilder(Header(app)).Append('\n');
-        foreach (var (key, value) in sortedValues)
+        var header = Header(app);
+        int most = header.Length + 1 + ChecksumPrefix.Length + 9;
+        for (int i = 0; i < sortedValues.Count; i++)
         {
-            text.Append(key).Append('=').Append(value.ToString(CultureInfo.InvariantCulture)).Append('\n');
+            // A key, '=', at most 11 characters of a 32-bit integer and '\n'.
+            most += sortedValues[i].Key.Length + 13;
         }
 
-        var body = Encoding.ASCII.GetBytes(text.ToString());
-        var checksum = Encoding.ASCII.GetBytes($"{ChecksumPrefix}{Crc32.Compute(body):x8}\n");
-        return [.. body, .. checksum];
+        if (buffer.Length < most)
+        {
+            buffer = new byte[Math.Max(most, buffer.Length * 2)];
+        }
+
+        var span = buffer.AsSpan();
+        int at = Put(span, 0, header);
+        span[at++] = (byte)'\n';
+        for (int i = 0; i < sortedValues.Count; i++)
+        {
+            var (key, value) = sortedValues[i];
+            at = Put(span, at, key);
+            span[at++] = (byte)'=';
+            value.TryFormat(span[at..], out int digits, default, CultureInfo.InvariantCulture);
+            at += digits;
+            span[at++] = (byte)'\n';
+        }
+
+        uint checksum = Crc32.Compute(span[..at]);
+        at = Put(span, at, ChecksumPrefix);
+        checksum.TryFormat(span[at..], out int hex, "x8", CultureInfo.InvariantCulture);
+        at += hex;
+        span[at++] = (byte)'\n';
+        return at;
     }
 
     /// <summary>Fills <paramref name="values"/> from the file's bytes; on a bad file returns what is wrong with it.</summary>
@@ -141,4 +168,15 @@ internal static class SettingsFile
     }
 
     private static string HeaderWord(AppName app) => app.FileName + "-settings ";
+
+    /// <summary>Copies ASCII text in as bytes; returns where it ends.</summary>
+    private static int Put(Span<byte> span, int at, string text)
+    {
+        foreach (char c in text)
+        {
+            span[at++] = (byte)c;
+        }
+
+        return at;
+    }
 }

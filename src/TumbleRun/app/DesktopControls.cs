@@ -8,12 +8,14 @@ namespace TumbleRun.App;
 /// <summary>
 /// The desktop's own keys, outside any scene: M mutes and unmutes, - and = (or the keypad's - and +)
 /// turn the master volume down and up a step. Each change shows a short notice and is kept in the
-/// preferences file at once; a switch to or from full screen is kept the same way.
+/// preferences file at once; a switch to or from full screen is kept the same way, and the window's size
+/// and place at the end of a move or resize.
 /// </summary>
 public sealed class DesktopControls : IPreferencesHost
 {
     private readonly PreferencesWriter writer;
     private readonly WindowState? window;
+    private readonly WindowPlace place = new();
     private ScreenNotice? notice;
 
     public DesktopControls(PreferencesWriter writer, DesktopPreferences preferences, WindowState? window)
@@ -83,14 +85,20 @@ public sealed class DesktopControls : IPreferencesHost
         {
             Keep(world, Preferences with { Fullscreen = open.IsFullscreen });
         }
+
+        if (window is not null && place.Watch(window, world.Clock.Ticks, Preferences) is { } settled
+            && DesktopPreferences.IsPlayableSize(settled.Width, settled.Height))
+        {
+            Keep(world, settled);
+        }
     }
 
-    /// <summary>The window is closing: its last windowed size is kept for the next start.</summary>
+    /// <summary>The window is closing: its last windowed size, and its place when the player moved it, are kept for the next start.</summary>
     public void Close(World world)
     {
         if (window is { } last && DesktopPreferences.IsPlayableSize(last.WindowedWidth, last.WindowedHeight))
         {
-            Keep(world, Preferences with { Width = last.WindowedWidth, Height = last.WindowedHeight });
+            Keep(world, place.Closed(last, Preferences));
         }
     }
 

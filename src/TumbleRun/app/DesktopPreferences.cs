@@ -24,6 +24,9 @@ public sealed record DesktopPreferences
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Where the player last put the window, in the system's screen coordinates; null until they move it.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>Most frames a second the window draws: null for the monitor's rate, 0 for no cap.</summary>
     public int? FrameCap { get; init; }
 

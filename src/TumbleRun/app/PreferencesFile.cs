@@ -57,7 +57,8 @@ public static class PreferencesFile
         string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n")
         + string.Create(CultureInfo.InvariantCulture, $"textsize={p.TextSize}\nreducedmotion={Flag(p.ReducedMotion)}\ncoloursafe={Flag(p.ColourSafe)}\nghosts={Flag(p.Ghosts)}\n")
         + PreferenceKeys.WriteBindings(p.Keys)
-        + (p.FrameCap is int fps ? string.Create(CultureInfo.InvariantCulture, $"fps={fps}\n") : string.Empty);
+        + (p.FrameCap is int fps ? string.Create(CultureInfo.InvariantCulture, $"fps={fps}\n") : string.Empty)
+        + (p.Position is var (x, y) ? string.Create(CultureInfo.InvariantCulture, $"x={x}\ny={y}\n") : string.Empty);
 
     /// <summary>Reads the file's text; on a bad file returns what is wrong with it.</summary>
     public static string? Parse(string text, out DesktopPreferences preferences)
@@ -70,6 +71,8 @@ public static class PreferencesFile
         }
 
         var read = preferences;
+        int? placeX = null;
+        int? placeY = null;
         for (int i = 1; i < lines.Length; i++)
         {
             var line = lines[i].TrimEnd('\r');
@@ -79,18 +82,44 @@ public static class PreferencesFile
             }
 
             int eq = line.IndexOf('=');
-            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int value))
+            var key = eq > 0 ? line[..eq] : string.Empty;
+
+            // The window's place may lie left of or above the first monitor.
+            var styles = key is "x" or "y" ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+            if (eq <= 0 || !int.TryParse(line.AsSpan(eq + 1), styles, CultureInfo.InvariantCulture, out int value))
             {
                 return $"line {i + 1} is not key=number";
             }
 
-            var next = Apply(read, line[..eq], value);
+            if (key == "x")
+            {
+                placeX = value;
+                continue;
+            }
+
+            if (key == "y")
+            {
+                placeY = value;
+                continue;
+            }
+
+            var next = Apply(read, key, value);
             if (next is null)
             {
                 return $"line {i + 1} ('{line}') is not a preference this game knows";
             }
 
             read = next;
+        }
+
+        if (placeX.HasValue != placeY.HasValue)
+        {
+            return "the window's place has only one of x and y";
+        }
+
+        if (placeX is int atX && placeY is int atY)
+        {
+            read = read with { Position = (atX, atY) };
         }
 
         if (!DesktopPreferences.IsPlayableSize(read.Width, read.Height))

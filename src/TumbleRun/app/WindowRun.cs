@@ -7,8 +7,8 @@ namespace TumbleRun.App;
 
 /// <summary>
 /// The game in its window: the driver starts it once the window, drawing and sound are up. The
-/// player's preferences (sound, full screen, window size) come from the data folder and go back to it;
-/// the folder's controller mappings, when it has them, are added to the window's.
+/// player's preferences (sound, full screen, the window's size and place) come from the data folder
+/// and go back to it; the folder's controller mappings, when it has them, are added to the window's.
 /// </summary>
 public sealed class WindowRun(World world, WindowOptions options, GameDriver driver)
 {
@@ -29,6 +29,7 @@ public sealed class WindowRun(World world, WindowOptions options, GameDriver dri
             Width = preferences.Width,
             Height = preferences.Height,
             Fullscreen = preferences.Fullscreen,
+            Position = preferences.Position,
             FrameCap = preferences.FrameCap,
             State = state,
             GamepadMappings = GamepadMappings.Load(stored.Folder, world.Log),

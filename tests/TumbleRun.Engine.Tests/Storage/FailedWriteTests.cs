@@ -15,18 +15,22 @@ public partial class FailedWriteTests
         // A folder where the temporary file goes stops the write even for root.
         var blocker = Directory.CreateDirectory(folder.File("settings.txt.tmp"));
         settings.SetInt("coin", 1);
+        opened.Settle();
         settings.SetInt("coin", 2);
+        opened.Settle();
         var error = Assert.Single(opened.Errors);
         Assert.StartsWith($"stored settings could not be written to {folder.File("settings.txt")}: ", error);
         Assert.Equal(2, settings.GetInt("coin"));
 
         blocker.Delete();
         settings.SetInt("coin", 3);
+        opened.Settle();
         Assert.Equal(3, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
         Assert.Single(opened.Errors);
 
         Directory.CreateDirectory(folder.File("settings.txt.tmp"));
         settings.SetInt("coin", 4);
+        opened.Settle();
         Assert.Equal(2, opened.Errors.Count);
         Assert.Equal(3, new OpenedSettings(folder.Path).Settings.GetInt("coin"));
     }

@@ -38,6 +38,7 @@ public class FileStoredSettingsTests
         opened.Settings.SetInt("b", 2);
         opened.Settings.SetInt("a", -1);
         opened.Settings.SetInt("B", 5);
+        opened.Settle();
 
         var expected = SettingsText.WithChecksum("tumblerun-settings 1\nB=5\na=-1\nb=2\n");
         Assert.Equal(Encoding.ASCII.GetString(expected), File.ReadAllText(folder.File("settings.txt")));

@@ -20,7 +20,9 @@ public class FolderFlushTests
         using var settings = new FileStoredSettings(folder.Path, TestApp.Name, log, null, writer);
 
         settings.SetInt("coin", 5);
+        Assert.True(settings.Settle(TimeSpan.FromSeconds(30)));
         settings.SetInt("coin", 6);
+        Assert.True(settings.Settle(TimeSpan.FromSeconds(30)));
 
         Assert.Equal([$"{folder.Path}: coin=5", $"{folder.Path}: coin=6"], seen);
     }
@@ -34,6 +36,7 @@ public class FolderFlushTests
         using var settings = new FileStoredSettings(folder.File("inner"), TestApp.Name, opened.Log, null, failing);
 
         settings.SetInt("coin", 1);
+        Assert.True(settings.Settle(TimeSpan.FromSeconds(30)));
 
         Assert.Contains("the disk went away", Assert.Single(opened.Errors));
         Assert.NotNull(settings.SaveProblem);

@@ -11,14 +11,14 @@ public class KillHarnessTests(ITestOutputHelper output)
     private const int Keys = 12;
 
     [Fact]
-    public void After_every_kill_the_file_holds_exactly_the_last_completed_write_of_every_key()
+    public void After_every_kill_the_file_holds_the_values_of_a_moment_no_older_than_the_last_change_known_on_disk()
     {
         var writes = new int[Lanes];
         Parallel.For(0, Lanes, lane => writes[lane] = RunLane(lane));
-        output.WriteLine($"{Lanes * KillsPerLane} kills survived, {writes.Sum()} completed writes checked");
+        output.WriteLine($"{Lanes * KillsPerLane} kills survived, {writes.Sum()} changes known on disk checked");
     }
 
-    /// <summary>One folder, killed again and again; returns how many writes finished in all.</summary>
+    /// <summary>One folder, killed again and again; returns how many changes were known on disk in all.</summary>
     private static int RunLane(int lane)
     {
         using var folder = new TempFolder();
@@ -30,14 +30,14 @@ public class KillHarnessTests(ITestOutputHelper output)
             int seed = random.Next();
             var child = new StoreChildProcess(folder.Path, seed, Keys);
 
-            // Killed between writes or inside one, after at least one has finished: never before any.
+            // Killed between changes or among them, after at least one is on disk: never before any.
             int awaited = random.Next(1, 4);
             var ready = child.WaitUntilWritten(awaited, thenBegun: random.Next(2) == 0);
             var (done, inFlight, errors) = child.Kill();
             var place = $"lane {lane}, kill {kill} (child seed {seed})";
             Assert.True(ready == "ready saving", $"{place}: the child said '{ready}'");
             Assert.True(errors.Length == 0, $"{place}: the child logged: {errors}");
-            Assert.True(done.Count >= awaited, $"{place}: the child reported {done.Count} finished writes, {awaited} were awaited");
+            Assert.True(done.Count >= awaited, $"{place}: the child reported {done.Count} changes on disk, {awaited} were awaited");
 
             foreach (var (key, value) in done)
             {
@@ -46,13 +46,19 @@ public class KillHarnessTests(ITestOutputHelper output)
 
             finished += done.Count;
             var found = ReadBack(folder.Path, place);
-            if (inFlight is var (flightKey, flightValue) && !Same(found, expected))
+
+            // The file is whole and holds the values as they stood after one of the changes made since
+            // the last one known on disk: those in flight were written in order or not yet.
+            var moments = new List<string> { Show(expected) };
+            foreach (var (key, value) in inFlight)
             {
-                // The kill came after the rename but before "done" reached the pipe: that write is whole.
-                expected[flightKey] = flightValue;
+                expected[key] = value;
+                moments.Add(Show(expected));
             }
 
-            Assert.True(Same(found, expected), $"{place}: the file holds {Show(found)}, the last completed writes were {Show(expected)}");
+            int moment = moments.IndexOf(Show(found));
+            Assert.True(moment >= 0, $"{place}: the file holds {Show(found)}, the values since the last change known on disk were {string.Join(" | ", moments)}");
+            expected = new SortedDictionary<string, int>(found.ToDictionary(p => p.Key, p => p.Value), StringComparer.Ordinal);
         }
 
         return finished;
@@ -67,9 +73,6 @@ public class KillHarnessTests(ITestOutputHelper output)
         Assert.True(!sink.Lines.Any(), $"{place}: reading back logged {string.Join(" | ", sink.Lines.Select(l => l.Text))}");
         return store.Snapshot();
     }
-
-    private static bool Same(IReadOnlyList<KeyValuePair<string, int>> found, SortedDictionary<string, int> expected) =>
-        found.SequenceEqual(expected);
 
     private static string Show(IEnumerable<KeyValuePair<string, int>> values) => string.Join(",", values.Select(p => $"{p.Key}={p.Value}"));
 }

@@ -20,4 +20,7 @@ public sealed class OpenedSettings
     public FileStoredSettings Settings { get; }
 
     public List<string> Errors => Sink.Errors.ToList();
+
+    /// <summary>Returns once the writer has dealt with every change so far, its error lines logged.</summary>
+    public void Settle() => Assert.True(Settings.Settle(TimeSpan.FromSeconds(30)), "the settings were never written");
 }

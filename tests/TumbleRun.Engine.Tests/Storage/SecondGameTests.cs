@@ -89,10 +89,12 @@ public class SecondGameTests
         var blocker = Directory.CreateDirectory(folder.File("settings.txt.tmp"));
 
         opened.Settings.SetInt("coin", 1);
+        opened.Settle();
         Assert.Contains("cannot be written", opened.Settings.SaveProblem);
 
         blocker.Delete();
         opened.Settings.SetInt("coin", 2);
+        opened.Settle();
         Assert.Null(opened.Settings.SaveProblem);
     }
 }

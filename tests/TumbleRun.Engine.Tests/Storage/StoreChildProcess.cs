@@ -5,7 +5,7 @@ namespace TumbleRun.Engine.Tests.Storage;
 
 /// <summary>
 /// The store-writing child: started on a folder, killed with SIGKILL, and read back. What it reported
-/// tells which writes had returned (done) and which one may have been under way at the kill.
+/// tells which changes were on disk (done) and which ones may have been under way at the kill.
 /// </summary>
 public sealed class StoreChildProcess : IDisposable
 {
@@ -44,12 +44,32 @@ public sealed class StoreChildProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
+    /// <summary>
+    /// The child in its quitting mode: sets "coin" on a slow disk and returns from Main at once. Returns
+    /// its exit code and its error output once it has ended.
+    /// </summary>
+    public static (int ExitCode, string Errors) Quit(string folder, int coin)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TumbleRun.StoreChild.dll"));
+        foreach (var argument in new[] { folder, coin.ToString(CultureInfo.InvariantCulture), "1", "quit" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        child.StandardOutput.ReadToEnd();
+        Assert.True(child.WaitForExit(TimeSpan.FromMinutes(2)), "the quitting child never ended");
+        return (child.ExitCode, errors.Result);
+    }
+
     /// <summary>The child's first line: "ready saving" once its store is open and holds the folder.</summary>
     public string WaitUntilReady() => WaitUntilWritten(0, thenBegun: false);
 
     /// <summary>
-    /// The child's first line, once it has also finished this many writes and, if asked, begun the next
-    /// one: a kill then lands on a writer that has saved, however slowly the machine runs it.
+    /// The child's first line, once it has also seen this many of its changes on disk and, if asked,
+    /// begun the next: a kill then lands on a writer that has saved, however slowly the machine runs it.
     /// </summary>
     public string WaitUntilWritten(int finished, bool thenBegun)
     {
@@ -89,26 +109,26 @@ public sealed class StoreChildProcess : IDisposable
         return stat[(stat.LastIndexOf(')') + 1)..].TrimStart().StartsWith('T');
     }
 
-    /// <summary>SIGKILL, then everything it wrote: the finished writes and the one in flight, if any.</summary>
-    public (List<(string Key, int Value)> Done, (string Key, int Value)? InFlight, string Errors) Kill()
+    /// <summary>SIGKILL, then every change it made, in order: those it knew on disk, and those after them that may have been in flight.</summary>
+    public (List<(string Key, int Value)> Done, List<(string Key, int Value)> InFlight, string Errors) Kill()
     {
         killed = true;
         process.Kill();
         process.WaitForExit();
         var lines = heard.Concat((rest?.Result ?? string.Empty).Split('\n'));
         var done = new List<(string, int)>();
-        (string, int)? begun = null;
+        var begun = new List<(string, int)>();
         foreach (var line in lines)
         {
             var parts = line.Split(' ');
             if (parts is ["begin", var key, var value] && int.TryParse(value, CultureInfo.InvariantCulture, out int number))
             {
-                begun = (key, number);
+                begun.Add((key, number));
             }
-            else if (parts is ["done"] && begun is { } write)
+            else if (parts is ["done"])
             {
-                done.Add(write);
-                begun = null;
+                done.AddRange(begun);
+                begun.Clear();
             }
         }
 

@@ -20,6 +20,22 @@ public class PreferencesFileTests
         Assert.Equal(0, log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(210, 130)]
+    [InlineData(-1920, -40)]
+    [InlineData(0, 0)]
+    public void The_windows_place_reads_back_the_same(int x, int y)
+    {
+        var folder = GameProcess.TempDir();
+        var log = new Log();
+        var placed = DesktopPreferences.Default with { Width = 1600, Height = 900, Position = (x, y) };
+
+        Assert.Null(PreferencesFile.Save(folder, placed));
+
+        Assert.Equal(placed, PreferencesFile.Load(folder, log));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
     [Fact]
     public void No_file_gives_the_defaults_quietly()
     {
@@ -47,6 +63,11 @@ public class PreferencesFileTests
     [InlineData("tumblerun-preferences 1\nkey.skill2=82\n")]
     [InlineData("tumblerun-preferences 1\npad.skill=15\n")]
     [InlineData("tumblerun-preferences 1\nkey.jump=65\n")]
+    [InlineData("tumblerun-preferences 1\nx=200\n")]
+    [InlineData("tumblerun-preferences 1\ny=200\n")]
+    [InlineData("tumblerun-preferences 1\nx=--200\ny=100\n")]
+    [InlineData("tumblerun-preferences 1\nx=2.5\ny=100\n")]
+    [InlineData("tumblerun-preferences 1\nwidth=-1280\n")]
     [InlineData("\0\0\0\0\0\0")]
     public void A_damaged_file_gives_the_defaults_with_one_error_line(string text)
     {
