@@ -73,9 +73,10 @@ public sealed class GhostRace : IFrameService
             race = DailyGhost();
         }
 
-        if (race is not null && PlayerPreferences.Of(world).Preferences.Ghosts)
+        var preferences = PlayerPreferences.Of(world).Preferences;
+        if (race is not null && preferences.Ghosts)
         {
-            Current = new GhostRun(race, MapLibrary.Of(world).Folder);
+            Current = new GhostRun(race, MapLibrary.Of(world).Folder, preferences.Keys);
         }
     }
 

@@ -25,16 +25,19 @@ public sealed class GhostRun : IDisposable
     private readonly Thread thread;
     private readonly GhostTape tape;
     private readonly string mapFolder;
+    private readonly KeyBindings keys;
     private long made;
     private long read;
     private volatile bool stopping;
     private volatile bool failed;
     private volatile bool waiting;
 
-    public GhostRun(GhostTape tape, string mapFolder)
+    /// <param name="keys">The player's bindings: a replay holds the keys pressed, which step only as they are bound.</param>
+    public GhostRun(GhostTape tape, string mapFolder, KeyBindings keys)
     {
         this.tape = tape;
         this.mapFolder = mapFolder;
+        this.keys = keys;
         thread = new Thread(Play) { IsBackground = true, Name = "ghost run" };
         thread.Start();
     }
@@ -94,6 +97,8 @@ public sealed class GhostRun : IDisposable
         {
             var world = GameBoot.CreateWorld(new GameOptions { Headless = true, ReplayFile = tape.Name, MapDir = mapFolder }, new MemoryStoredSettings(), new Silent());
             world.GetService<SimulatedAdNetwork>()!.Mode = tape.Replay.Ads;
+            var preferences = PlayerPreferences.Of(world);
+            preferences.Change(world, preferences.Preferences with { Keys = keys });
             ReplayViewer.Of(world)!.Start(tape.Replay);
             for (long tick = 1; tick <= tape.Ticks && !stopping; tick++)
             {

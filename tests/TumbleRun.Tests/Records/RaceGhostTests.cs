@@ -31,6 +31,40 @@ public class RaceGhostTests
     }
 
     [Fact]
+    public void The_ghost_steps_with_the_keys_the_player_has_bound()
+    {
+        heroContrl.GameNum = 0;
+        var saves = new FileStoredSettings(GameProcess.TempDir(), GameBoot.Name, new Log());
+        saves.SetInt("hero", 1);
+        var game = GameHarness.Boot(new GameOptions { Headless = true, Scene = 2, Seed = 3 }, saves);
+        var host = PlayerPreferences.Of(game.World);
+        host.Change(game.World, host.Preferences with { Keys = host.Preferences.Keys.WithKey(GameAction.StepLeft, 0, Key.J) });
+        var path = new List<Vector3>();
+        for (int tick = 1; tick <= 400; tick++)
+        {
+            if (tick == 260)
+            {
+                game.World.Input.PressKey(Key.J);
+            }
+
+            game.World.Step();
+            path.Add(heroContrl.instance.Transform.Position);
+        }
+
+        Assert.Contains(path, p => p.X < 0f);
+        game.World.Input.QueueClick("btSet");
+        game.World.Step();
+        game.World.Step();
+        long start = RaceBest(game);
+        var ghost = Ghost(game);
+        for (int tick = 1; tick <= path.Count; tick++)
+        {
+            Step(game, start);
+            Assert.Equal(path[tick - 1], ghost.Transform.Position);
+        }
+    }
+
+    [Fact]
     public void The_ghost_plays_at_most_four_seconds_ahead_of_the_race_then_waits()
     {
         var (game, _) = BestRunPlayed(new GameOptions { Headless = true, Scene = 2, Seed = 3 });
