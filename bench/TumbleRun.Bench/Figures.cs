@@ -4,7 +4,7 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, LiveShapesResult[] shapes, WindowResult? window, StartupResult? startup, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, GameRunResult raced, LiveShapesResult[] shapes, WindowResult? window, StartupResult? startup, bool quick)
     {
         var figures = new Dictionary<string, object?>
         {
@@ -48,7 +48,7 @@ public static class Figures
             ["pacing_p99_vs_due"] = Round(window?.Pacing.P99Ms / window?.Pacing.DueMs, 2),
             ["pacing_max_vs_due"] = Round(window?.Pacing.MaxMs / window?.Pacing.DueMs, 2),
         };
-        foreach (var (name, value) in OfLogic(game, quick).Concat(OfStartup(startup, quick)))
+        foreach (var (name, value) in OfLogic(game, raced, quick).Concat(OfStartup(startup, quick)))
         {
             figures.TryAdd(name, value);
         }
@@ -80,8 +80,8 @@ public static class Figures
         return figures;
     }
 
-    /// <summary>The whole game's figures alone, logic and allocation (the bench's --logic).</summary>
-    public static Dictionary<string, object?> OfLogic(GameRunResult game, bool quick) => new()
+    /// <summary>The whole game's figures alone, logic and allocation, and the same with every run racing a ghost (the bench's --logic).</summary>
+    public static Dictionary<string, object?> OfLogic(GameRunResult game, GameRunResult raced, bool quick) => new()
     {
         ["quick"] = quick,
         ["game_seconds"] = game.GameSeconds,
@@ -108,6 +108,17 @@ public static class Figures
         ["gen0_collections"] = game.Gen0,
         ["gen1_collections"] = game.Gen1,
         ["gen2_collections"] = game.Gen2,
+        ["ghost_races"] = raced.Races,
+        ["ghost_errors"] = raced.Errors,
+        ["ghost_logic_ms_p50"] = Round(raced.FrameMs.P50, 4),
+        ["ghost_logic_ms_p99"] = Round(raced.FrameMs.P99, 4),
+        ["ghost_logic_ms_max"] = Round(raced.FrameMs.Max, 3),
+        ["ghost_logic_p50_vs_none"] = Round(raced.FrameMs.P50 / game.FrameMs.P50, 2),
+        ["ghost_logic_p99_vs_none"] = Round(raced.FrameMs.P99 / game.FrameMs.P99, 2),
+        ["ghost_alloc_steady_frames"] = raced.SteadyFrames,
+        ["ghost_alloc_frames_allocating"] = raced.AllocatingFrames,
+        ["ghost_gen0_collections"] = raced.Gen0,
+        ["ghost_gen2_collections"] = raced.Gen2,
     };
 
     /// <summary>The start-up figures alone (the bench's --startup).</summary>

@@ -16,7 +16,7 @@ namespace TumbleRun.Bench;
 /// built, an ad on screen and the seconds right after a load are not the steady state. The frames
 /// around a death (the death's own and the few after it in the run, where the run's records are
 /// handed over; a scene being built is not one of them) are measured apart, for their time and what
-/// they allocate.
+/// they allocate. With a ghost, every run from the second on races the best run so far.
 /// </summary>
 public static class GameRunBench
 {
@@ -28,12 +28,13 @@ public static class GameRunBench
     // A death's frame and the frames after it that count as around it.
     private const int DeathFrames = 4;
 
-    public static GameRunResult Run(double gameSeconds, ulong seed = 1)
+    /// <param name="ghost">Every run after the first races the best run so far as its ghost.</param>
+    public static GameRunResult Run(double gameSeconds, ulong seed = 1, bool ghost = false)
     {
         var folder = Directory.CreateTempSubdirectory("tumblerun-bench-");
         try
         {
-            return Run(gameSeconds, seed, folder.FullName);
+            return Run(gameSeconds, seed, folder.FullName, ghost);
         }
         finally
         {
@@ -41,7 +42,7 @@ public static class GameRunBench
         }
     }
 
-    private static GameRunResult Run(double gameSeconds, ulong seed, string folder)
+    private static GameRunResult Run(double gameSeconds, ulong seed, string folder, bool ghost)
     {
         var sink = new QuietLogSink();
         var options = new GameOptions { Headless = true, AutoPlay = true, Seed = seed };
@@ -71,6 +72,7 @@ public static class GameRunBench
         long allBytes = GC.GetAllocatedBytesForCurrentThread();
         int scene = world.Scenes.ActiveIndex;
         int sinceLoad = 0;
+        int races = 0;
         var total = Stopwatch.StartNew();
         for (long f = 0; f < frames; f++)
         {
@@ -84,6 +86,11 @@ public static class GameRunBench
             {
                 scene = world.Scenes.ActiveIndex;
                 sinceLoad = 0;
+                races += scene == SceneIndex.Run && GhostRace.Of(world)?.Current is not null ? 1 : 0;
+                if (ghost && scene == SceneIndex.StartScreen && RunRecorder.Of(world) is { HasBestReplay: true } recorder)
+                {
+                    GhostRace.Of(world)!.RaceNext(new GhostTape(recorder.BestReplay(), GhostRace.YourBest));
+                }
             }
 
             sinceLoad++;
@@ -113,6 +120,7 @@ public static class GameRunBench
 
         total.Stop();
         RunRecorder.Of(world)!.Close();
+        GhostRace.Of(world)!.Close();
         allBytes = GC.GetAllocatedBytesForCurrentThread() - allBytes;
         return new GameRunResult(
             gameSeconds,
@@ -127,6 +135,7 @@ public static class GameRunBench
             GC.CollectionCount(1) - gen1,
             GC.CollectionCount(2) - gen2,
             player.RunsStarted,
+            races,
             death,
             Directory.GetFiles(Path.Combine(folder, ReplayShelf.FolderName), "run-*.txt").Length,
             sink.Errors,
@@ -151,6 +160,7 @@ public sealed record GameRunResult(
     int Gen1,
     int Gen2,
     int Runs,
+    int Races,
     DeathFrames Deaths,
     int ReplaysKept,
     int Errors,

@@ -57,7 +57,7 @@ public static class Program
 
         if (args.Contains(LogicFlag))
         {
-            Print(Figures.OfLogic(GameRunBench.Run(quick ? 60 : 600), quick), json);
+            Print(Figures.OfLogic(GameRunBench.Run(quick ? 60 : 600), GameRunBench.Run(quick ? 60 : 600, ghost: true), quick), json);
             return 0;
         }
 
@@ -76,10 +76,11 @@ public static class Program
         var pool = PoolLookupBench.Run();
         var physics = QueryBench.RunSizes();
         var game = GameRunBench.Run(quick ? 60 : 600);
+        var raced = GameRunBench.Run(quick ? 60 : 600, ghost: true);
         var shapes = LiveShapesBench.InChild();
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);
-        Print(Figures.Of(pool, physics, game, shapes, window, startup, quick), json);
+        Print(Figures.Of(pool, physics, game, raced, shapes, window, startup, quick), json);
         return 0;
     }
 

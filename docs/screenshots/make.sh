@@ -81,3 +81,6 @@ records high-scores "1.3 click adSkip
 2 click btHighScores" --seconds 3
 records replay "1.3 click adSkip
 2 click btWatchBest" --seconds 16
+# The best run raced: its ghost, see-through and outlined, beside the hero, and the metres ahead of it.
+records ghost "1.3 click adSkip
+2 click btRaceBest" --seconds 6.5

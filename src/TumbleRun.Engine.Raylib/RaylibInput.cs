@@ -1,11 +1,12 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using TumbleRun.Engine.Input;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
 
-/// <summary>Copies the window's pointer, keys, gamepad and focus into the world's input state once a frame.</summary>
+/// <summary>Copies the window's pointer, keys, gamepad, focus and dropped files into the world's input state once a frame.</summary>
 internal sealed class RaylibInput
 {
     private readonly (Key Key, KeyboardKey Main, KeyboardKey Alternate)[] keys;
@@ -56,6 +57,31 @@ internal sealed class RaylibInput
 
         gamepad.Read(input);
         input.HasFocus = IsWindowFocused();
+        ReadDroppedFiles(input);
+    }
+
+    private static unsafe void ReadDroppedFiles(InputState input)
+    {
+        if (!IsFileDropped())
+        {
+            return;
+        }
+
+        var files = LoadDroppedFiles();
+        try
+        {
+            for (uint i = 0; i < files.Count; i++)
+            {
+                if (Marshal.PtrToStringUTF8((nint)files.Paths[i]) is { Length: > 0 } path)
+                {
+                    input.DropFile(path);
+                }
+            }
+        }
+        finally
+        {
+            UnloadDroppedFiles(files);
+        }
     }
 
     /// <summary>raylib's key for each game key, and a second one that means the same (the keypad's).</summary>

@@ -75,6 +75,18 @@ public static class Program
         else
         {
             world = GameBoot.CreateWorld(options);
+            if (options.RaceFile is { } raceFile)
+            {
+                try
+                {
+                    GhostRace.Of(world)!.RaceNext(new GhostTape(ReplayViewer.Load(raceFile, world), GhostRace.Friend));
+                }
+                catch (ReplayException e)
+                {
+                    Console.Error.WriteLine($"TumbleRun: --race {raceFile} cannot be played: {e.Message}");
+                    return 2;
+                }
+            }
         }
 
         void StartGame(World w)
@@ -108,6 +120,7 @@ public static class Program
         }
 
         RunRecorder.Of(world)?.Close();
+        GhostRace.Of(world)?.Close();
         if (replay is not null)
         {
             ReplayCheck.Report(world, replay, options.ReplayFile!);

@@ -12,6 +12,8 @@ public class CommandLineTests
             "--headless", "--frames", "600", "--seconds", "12.5", "--seed", "7", "--data-dir", "saves dir",
             "--set", "coin=23", "--set", "hero=-1", "--scene", "2", "--script", "in.txt", "--summary",
         ];
+        Assert.True(CommandLine.TryParse(["--race", "friend.txt", "--autoplay"], out var race, out _));
+        Assert.Equal("friend.txt", race.RaceFile);
         Assert.True(CommandLine.TryParse(args, out var o, out _));
         Assert.True(o.Headless && o.Summary);
         Assert.Equal((600L, 12.5, 7UL, "saves dir", 2, "in.txt"), (o.Frames!.Value, o.Seconds!.Value, o.Seed, o.DataDir!, o.Scene!.Value, o.ScriptFile!));
@@ -51,6 +53,10 @@ public class CommandLineTests
     [InlineData("--replay best.txt --autoplay")]
     [InlineData("--replay best.txt --set coin=5")]
     [InlineData("--replay best.txt --daily")]
+    [InlineData("--race")]
+    [InlineData("--race friend.txt --replay best.txt")]
+    [InlineData("--race friend.txt --scene 1")]
+    [InlineData("--race friend.txt --daily")]
     [InlineData("--daily 2026-13-01")]
     [InlineData("--daily yesterday")]
     [InlineData("--daily --scene 2")]

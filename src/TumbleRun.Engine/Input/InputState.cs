@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] padPressed = new bool[PadButtonCount];
     private readonly Queue<string> clicks = new();
     private readonly Queue<float> swipes = new();
+    private readonly List<string> dropped = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -104,6 +105,12 @@ public sealed class InputState
     /// <summary>The gamepad button went down during this frame.</summary>
     public bool WasPressed(GamepadButton button) => padPressed[(int)button];
 
+    /// <summary>Files dropped on the window, for the tick that follows only; the game takes what it can use.</summary>
+    public IReadOnlyList<string> DroppedFiles => dropped;
+
+    /// <summary>Host or scripted: a file dropped on the window now.</summary>
+    public void DropFile(string path) => dropped.Add(path);
+
     /// <summary>Scripted: click the shown UI object of this name during the next input phase.</summary>
     public void QueueClick(string objectName) => clicks.Enqueue(objectName);
 
@@ -151,5 +158,6 @@ public sealed class InputState
         Array.Clear(padPressed);
         PointerPressed = false;
         PointerReleased = false;
+        dropped.Clear();
     }
 }

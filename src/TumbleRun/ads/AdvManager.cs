@@ -11,7 +11,11 @@ namespace TumbleRun.Ads;
 /// </summary>
 public sealed partial class AdvManager : Script
 {
-    public static AdvManager Instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static AdvManager? current;
+
+    public static AdvManager Instance { get => current!; set => current = value; }
 
     public string splashAdvId = string.Empty;
     public string rewardAdvId = string.Empty;

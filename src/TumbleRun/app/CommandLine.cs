@@ -54,6 +54,7 @@ public static class CommandLine
             AutoPlay = parsed.GetValue(GameCommand.AutoPlay),
             DisplayFps = parsed.GetValue(GameCommand.DisplayFps),
             ReplayFile = parsed.GetValue(GameCommand.Replay),
+            RaceFile = parsed.GetValue(GameCommand.Race),
             Daily = parsed.GetResult(GameCommand.Daily) is not null,
             DailyDate = parsed.GetValue(GameCommand.Daily),
         };
@@ -77,6 +78,11 @@ public static class CommandLine
             && (options.ScriptFile is not null || options.AutoPlay || options.Scene is not null || options.Daily || settings.Count > 0))
         {
             return Fail(out problem, "--replay plays the run as it was; leave out --script, --autoplay, --scene, --daily and --set");
+        }
+
+        if (options.RaceFile is not null && (options.ReplayFile is not null || options.Scene is not null || options.Daily))
+        {
+            return Fail(out problem, "--race starts the run on the raced run's own track; leave out --replay, --scene and --daily");
         }
 
         if (options.Daily && options.Scene is not null)

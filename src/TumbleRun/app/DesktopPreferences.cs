@@ -39,6 +39,9 @@ public sealed record DesktopPreferences
     /// <summary>Colours chosen to stay apart under every common colour blindness.</summary>
     public bool ColourSafe { get; init; }
 
+    /// <summary>A run may race a ghost: the day's best, the best run, a friend's replay.</summary>
+    public bool Ghosts { get; init; } = true;
+
     public KeyBindings Keys { get; init; } = KeyBindings.Default;
 
     public float MasterVolume => (float)Volume / MaxVolume;

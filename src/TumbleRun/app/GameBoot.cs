@@ -53,6 +53,7 @@ public static class GameBoot
         var viewer = ReplayViewer.Install(world);
         if (options.ReplayFile is null)
         {
+            GhostRace.Install(world);
             var recorder = RunRecorder.Install(world, RunRecorder.FolderOf(world.Settings), viewer, time, records);
             if (options.Daily)
             {
@@ -70,7 +71,7 @@ public static class GameBoot
 
     /// <summary>Loads the first scene; call after the host has set up drawing and sound.</summary>
     public static void Start(World world, GameOptions options) =>
-        SceneCatalog.Start(world, options.Scene ?? (options.Daily ? SceneIndex.Run : SceneIndex.Launch));
+        SceneCatalog.Start(world, options.Scene ?? (options.Daily || options.RaceFile is not null ? SceneIndex.Run : SceneIndex.Launch));
 
     private static IStoredSettings OpenSettings(GameOptions options, Log log)
     {

@@ -71,6 +71,8 @@ internal static class GameCommand
 
     public static readonly Option<string?> Replay = PathValue("--replay", "FILE", "play a recorded run back and stop where it ended; your saves are not touched");
 
+    public static readonly Option<string?> Race = PathValue("--race", "FILE", "race a recorded run (a friend's, say) as a ghost on its own track, straight away; the run counts as any run");
+
     public static readonly Option<DateOnly?> Daily = new("--daily")
     {
         Description = "play the daily track of that UTC date (today when none is given) straight away",
@@ -83,7 +85,7 @@ internal static class GameCommand
     {
         var root = new RootCommand("TumbleRun, a 3D lane-runner. With no flags it opens the window and plays from the launch scene.")
         {
-            Headless, DisplayFps, Frames, Seconds, Seed, DataDir, Set, Scene, Script, Ads, MapDir, Summary, Screenshot, Replay, Daily, AutoPlay,
+            Headless, DisplayFps, Frames, Seconds, Seed, DataDir, Set, Scene, Script, Ads, MapDir, Summary, Screenshot, Replay, Race, Daily, AutoPlay,
         };
 
         root.Directives.Clear();

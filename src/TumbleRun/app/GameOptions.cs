@@ -49,6 +49,9 @@ public sealed record GameOptions
     /// <summary>A recorded run to play back instead of the game.</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>A recorded run to race as a ghost, from its own starting state, as the first scene.</summary>
+    public string? RaceFile { get; init; }
+
     /// <summary>Play the daily track of this UTC date (today when given without one).</summary>
     public bool Daily { get; init; }
 

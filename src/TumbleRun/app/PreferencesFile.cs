@@ -55,7 +55,7 @@ public static class PreferencesFile
 
     public static string Write(DesktopPreferences p) =>
         string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n")
-        + string.Create(CultureInfo.InvariantCulture, $"textsize={p.TextSize}\nreducedmotion={Flag(p.ReducedMotion)}\ncoloursafe={Flag(p.ColourSafe)}\n")
+        + string.Create(CultureInfo.InvariantCulture, $"textsize={p.TextSize}\nreducedmotion={Flag(p.ReducedMotion)}\ncoloursafe={Flag(p.ColourSafe)}\nghosts={Flag(p.Ghosts)}\n")
         + PreferenceKeys.WriteBindings(p.Keys)
         + (p.FrameCap is int fps ? string.Create(CultureInfo.InvariantCulture, $"fps={fps}\n") : string.Empty)
         + (p.Position is var (x, y) ? string.Create(CultureInfo.InvariantCulture, $"x={x}\ny={y}\n") : string.Empty);
@@ -147,6 +147,7 @@ public static class PreferencesFile
         "textsize" when DesktopPreferences.IsTextSize(value) => p with { TextSize = value },
         "reducedmotion" when value <= 1 => p with { ReducedMotion = value == 1 },
         "coloursafe" when value <= 1 => p with { ColourSafe = value == 1 },
+        "ghosts" when value <= 1 => p with { Ghosts = value == 1 },
         _ when PreferenceKeys.ReadBinding(p.Keys, key, value) is { } keys => p with { Keys = keys },
         _ => null,
     };

@@ -12,9 +12,14 @@ namespace TumbleRun.Hero;
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The rolls are routines the hero restarts; their disposal holds nothing.")]
 public sealed partial class heroContrl : Script
 {
-    public static heroContrl instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static heroContrl? current;
 
-    /// <summary>Deaths since the process started; never reset.</summary>
+    public static heroContrl instance { get => current!; set => current = value; }
+
+    /// <summary>Deaths since the process started (on the game's thread; a ghost's world counts its own); never reset.</summary>
+    [ThreadStatic]
     public static int GameNum;
 
     private const int ShieldRoom = 4;

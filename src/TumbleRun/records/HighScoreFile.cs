@@ -7,7 +7,7 @@ namespace TumbleRun.Records;
 
 /// <summary>
 /// highscores.txt beside the saves, kept like them: a header line, one line a run ("best &lt;id&gt;
-/// &lt;metres&gt; &lt;coins&gt; &lt;hero&gt; &lt;when&gt; &lt;daily date or -&gt;", then at most one "daily ..." line), and a last line
+/// &lt;metres&gt; &lt;coins&gt; &lt;hero&gt; &lt;when&gt; &lt;daily date or -&gt;", " rematch" after a rematch's, then at most one "daily ..." line), and a last line
 /// "checksum=xxxxxxxx" with the CRC-32 of every byte before it. Written whole and atomically; a
 /// damaged file is moved aside (never deleted) with one error line, and the table starts empty.
 /// </summary>
@@ -70,7 +70,8 @@ public static class HighScoreFile
         for (int i = 0; i < body.Length - 1; i++)
         {
             var parts = body[i].Split(' ');
-            if (parts.Length != 7 || Parse(parts) is not { } run || (parts[0] == "daily" && run.Daily is null))
+            // A rematch's line has one word more; the lines of files from before rematches have none.
+            if (parts.Length is not (7 or 8) || Parse(parts) is not { } run || (parts[0] == "daily" && run.Daily is null))
             {
                 return $"line {i + 2} is not a run";
             }
@@ -148,7 +149,7 @@ public static class HighScoreFile
 
     private static string Line(HighScore run) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{run.Id} {run.Metres} {run.Coins} {run.Hero} {run.When.UtcDateTime:yyyy-MM-ddTHH:mm:ssZ} {(run.Daily is { } d ? DailyTrack.Text(d) : "-")}");
+        $"{run.Id} {run.Metres} {run.Coins} {run.Hero} {run.When.UtcDateTime:yyyy-MM-ddTHH:mm:ssZ} {(run.Daily is { } d ? DailyTrack.Text(d) : "-")}{(run.Rematch ? " rematch" : string.Empty)}");
 
     private static HighScore? Parse(string[] parts)
     {
@@ -156,7 +157,8 @@ public static class HighScoreFile
             || !int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out int metres)
             || !int.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out int coins)
             || !int.TryParse(parts[4], NumberStyles.None, CultureInfo.InvariantCulture, out int hero) || hero is < 1 or > 6
-            || !DateTimeOffset.TryParseExact(parts[5], "yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var when))
+            || !DateTimeOffset.TryParseExact(parts[5], "yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var when)
+            || (parts.Length == 8 && parts[7] != "rematch"))
         {
             return null;
         }
@@ -172,6 +174,6 @@ public static class HighScoreFile
             daily = date;
         }
 
-        return new HighScore(parts[1], metres, coins, hero, when, daily);
+        return new HighScore(parts[1], metres, coins, hero, when, daily, parts.Length == 8);
     }
 }

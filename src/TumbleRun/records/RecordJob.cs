@@ -25,8 +25,12 @@ internal sealed class RecordJob
     /// <summary>The run is a daily run of the date it was saved on.</summary>
     public bool TodaysDaily { get; private set; }
 
-    public void Fill(string id, long sequence, Replay start, RunTape tape, long ticks, RunFigures end, bool todaysDaily)
+    /// <summary>The run is a race from another run's starting state.</summary>
+    public bool Rematch { get; private set; }
+
+    public void Fill(string id, long sequence, Replay start, RunTape tape, long ticks, RunFigures end, bool todaysDaily, bool rematch)
     {
+        Rematch = rematch;
         Id = id;
         Sequence = sequence;
         Start = start;

@@ -209,7 +209,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
             End = job.End.Copy(),
             Input = job.Input.AsSpan(0, job.InputCount).ToArray(),
         };
-        var score = new HighScore(job.Id, replay.End.CountMeter, replay.End.YouCoin, replay.Hero, replay.When, replay.Daily);
+        var score = new HighScore(job.Id, replay.End.CountMeter, replay.End.YouCoin, replay.Hero, replay.When, replay.Daily, job.Rematch);
         byte[] scores;
         bool isBest;
         bool isDailyBest;

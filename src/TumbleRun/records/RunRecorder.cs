@@ -125,6 +125,7 @@ public sealed class RunRecorder : IFrameService
             Recorder = new InputRecorder(world.Clock.Ticks),
             Loads = world.Scenes.LoadsCompleted + 1,
             Deaths = heroContrl.GameNum,
+            Rematch = GhostRace.Of(world)?.IsRematch == true,
             Start = new Replay
             {
                 Version = GameVersion.Current,
@@ -235,7 +236,7 @@ public sealed class RunRecorder : IFrameService
 
         run.Tape.CatchUp(run.Recorder.Entries, run.SampleTick);
         var job = writer.Rent(figures);
-        job.Fill(run.Id, run.Number, run.Start, run.Tape, run.SampleTick, figures, run.Start.Daily == Today);
+        job.Fill(run.Id, run.Number, run.Start, run.Tape, run.SampleTick, figures, run.Start.Daily == Today, run.Rematch);
         writer.Post(job);
     }
 
@@ -264,6 +265,9 @@ public sealed class RunRecorder : IFrameService
         public required int Loads { get; init; }
 
         public required Replay Start { get; init; }
+
+        /// <summary>A race from another run's starting state.</summary>
+        public bool Rematch { get; init; }
 
         public int Deaths { get; set; }
 

@@ -14,7 +14,11 @@ public sealed partial class GameManger : Script
 {
     public const float StartCountdown = 3f;
 
-    public static GameManger instace = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static GameManger? current;
+
+    public static GameManger instace { get => current!; set => current = value; }
 
     public Template[] heroPrefab = [];
 

@@ -25,7 +25,11 @@ public sealed partial class comander : Script
     /// <summary>The music comes back to this volume after a gold ad.</summary>
     public const float MusicVolume = 0.5f;
 
-    public static comander instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static comander? current;
+
+    public static comander instance { get => current!; set => current = value; }
 
     /// <summary>An ad watched to try the hero on show has finished.</summary>
     public bool seeAdTryFinish;

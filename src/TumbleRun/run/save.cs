@@ -8,7 +8,11 @@ namespace TumbleRun.Run;
 /// <summary>The store: loads, adds to and overwrites stored integers by key, straight through the platform.</summary>
 public sealed partial class save : Script
 {
-    public static save instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static save? current;
+
+    public static save instance { get => current!; set => current = value; }
 
     public string fileName = "heroData.txt";
 

@@ -8,7 +8,11 @@ namespace TumbleRun.Run;
 /// <summary>The coin wallet: spends from the stored "coin" balance.</summary>
 public sealed partial class shop : Script
 {
-    public static shop instace = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static shop? current;
+
+    public static shop instace { get => current!; set => current = value; }
 
     /// <summary>The balance seen by the last spend, after the deduction when it succeeded.</summary>
     public int coin;

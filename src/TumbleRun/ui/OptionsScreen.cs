@@ -7,7 +7,7 @@ namespace TumbleRun.Ui;
 
 /// <summary>
 /// The options, over the start screen or the pause panel: sound, window, frame cap, text size, reduced
-/// motion, colour-blind-safe colours, and a page for the run's keys. Every change takes effect at once
+/// motion, colour-blind-safe colours, racing ghosts, and a page for the run's keys. Every change takes effect at once
 /// and is kept in the preferences. Backspace, Esc or the gamepad's east button go back.
 /// </summary>
 public sealed partial class OptionsScreen : Script
@@ -132,6 +132,9 @@ public sealed partial class OptionsScreen : Script
                 Change(p with { ColourSafe = !p.ColourSafe });
                 message.Text = "The new colours show from the next screen on";
                 break;
+            case "optGhosts":
+                Change(p with { Ghosts = !p.Ghosts });
+                break;
             case "optControls":
                 ShowPage(keys: true);
                 break;
@@ -189,6 +192,7 @@ public sealed partial class OptionsScreen : Script
         Set("optTextSize", $"{p.TextSize} %");
         Set("optMotion", p.ReducedMotion ? "On" : "Off");
         Set("optColours", p.ColourSafe ? "On" : "Off");
+        Set("optGhosts", p.Ghosts ? "On" : "Off");
         RefreshKeys(p.Keys);
     }
 

@@ -8,7 +8,8 @@ namespace TumbleRun.Ui;
 
 /// <summary>
 /// The start screen's records: the daily run with the day's best distance and its replay, the best
-/// run's replay, and the high-score table. A replay that cannot be played says so here for a few seconds.
+/// run's replay and a race against it, and the high-score table. A replay file dropped on the window is raced;
+/// a replay that cannot be played or raced says so here for a few seconds.
 /// </summary>
 public sealed partial class RecordsBoard : Script
 {
@@ -22,6 +23,8 @@ public sealed partial class RecordsBoard : Script
     public UiText dailyBest = null!;
 
     public SceneObject watch = null!;
+
+    public SceneObject race = null!;
 
     public SceneObject scores = null!;
 
@@ -48,7 +51,7 @@ public sealed partial class RecordsBoard : Script
 
     protected override void OnStart()
     {
-        foreach (var button in (ReadOnlySpan<SceneObject>)[daily, dailyWatch, watch, scores, close])
+        foreach (var button in (ReadOnlySpan<SceneObject>)[daily, dailyWatch, watch, race, scores, close])
         {
             UiClickListener.Get(button).Clicked += clicked;
         }
@@ -60,10 +63,12 @@ public sealed partial class RecordsBoard : Script
 
     protected override void OnFrame()
     {
-        // A run starts only with a hero that may run, so the daily run shows with the play button.
+        // A run starts only with a hero that may run, so the daily run and the race show with the play button.
         if (UIstart.instance is { } screen && !screen.IsDestroyed)
         {
-            daily.SetActive(screen.startplaybutt.Object.ActiveSelf && !panel.ActiveSelf);
+            bool canRun = screen.startplaybutt.Object.ActiveSelf && !panel.ActiveSelf;
+            daily.SetActive(canRun);
+            race.SetActive(canRun && hasBest);
         }
 
         // The table covers the middle of the screen; what lies beside it steps aside while it is up.
@@ -71,6 +76,11 @@ public sealed partial class RecordsBoard : Script
         watch.SetActive(hasBest && !open);
         dailyWatch.SetActive(hasDailyBest && !open);
         dailyBest.Object.SetActive(!open);
+
+        if (World.Input.DroppedFiles is [var dropped, ..])
+        {
+            OnDropped(dropped);
+        }
 
         if (panel.ActiveSelf && (World.Input.WasPressed(Key.Escape) || World.Input.WasPressed(GamepadButton.East)))
         {
@@ -94,6 +104,10 @@ public sealed partial class RecordsBoard : Script
         {
             recorder.NextDaily = recorder.Today;
             screen.StartPlayClick();
+        }
+        else if (go == race && recorder is not null && CanRace())
+        {
+            Race(() => new GhostTape(recorder.BestReplay(), GhostRace.YourBest));
         }
         else if (go == watch && recorder is not null)
         {
@@ -127,9 +141,48 @@ public sealed partial class RecordsBoard : Script
         catch (ReplayException e)
         {
             World.Log.Error($"the replay cannot be played: {e.Message}");
-            note.Text = "That replay cannot be played: " + e.Message;
-            noteLeft = NoteSeconds;
+            Say("That replay cannot be played: " + e.Message);
         }
+    }
+
+    private bool CanRace() => UIstart.instance is { } screen && !screen.IsDestroyed && screen.checkHeroCanUse(screen.heroIndex);
+
+    /// <summary>A replay dropped on the window: raced at once, or a note saying why not.</summary>
+    private void OnDropped(string path)
+    {
+        if (!CanRace())
+        {
+            Say("Choose a hero you have, then drop the replay again");
+            return;
+        }
+
+        Race(() => new GhostTape(ReplayViewer.Load(path, World), GhostRace.Friend));
+    }
+
+    /// <summary>A run on the replay's own track with its run as the ghost.</summary>
+    private void Race(Func<GhostTape> tape)
+    {
+        if (GhostRace.Of(World) is not { } ghosts)
+        {
+            return;
+        }
+
+        try
+        {
+            ghosts.RaceNext(tape());
+            UIstart.instance.StartPlayClick();
+        }
+        catch (ReplayException e)
+        {
+            World.Log.Error($"the replay cannot be raced: {e.Message}");
+            Say("That replay cannot be raced: " + e.Message);
+        }
+    }
+
+    private void Say(string text)
+    {
+        note.Text = text;
+        noteLeft = NoteSeconds;
     }
 
     private void Refresh()
@@ -153,10 +206,11 @@ public sealed partial class RecordsBoard : Script
         hasBest = recorder?.HasBestReplay == true;
         hasDailyBest = todays is not null && recorder?.HasDailyBestReplay == true;
         watch.SetActive(hasBest);
+        race.SetActive(hasBest);
         dailyWatch.SetActive(hasDailyBest);
     }
 
     private static string Row(int place, HighScore run) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{place,2}.  {run.Metres,5} m   {run.Coins,4} coins   hero {run.Hero}   {run.When.UtcDateTime:yyyy-MM-dd HH:mm}{(run.Daily is null ? string.Empty : "   daily")}");
+        $"{place,2}.  {run.Metres,5} m   {run.Coins,4} coins   hero {run.Hero}   {run.When.UtcDateTime:yyyy-MM-dd HH:mm}{(run.Daily is null ? string.Empty : "   daily")}{(run.Rematch ? "   rematch" : string.Empty)}");
 }

@@ -2,13 +2,14 @@ using TumbleRun.Engine.Input;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
+using TumbleRun.Records;
 using TumbleRun.Run;
 
 namespace TumbleRun.Ui;
 
 /// <summary>
 /// The lost menu's tally: this run's metres and coins, the best distance and "New best!" when the run
-/// beat it, filled in each time the menu comes up. R, Enter or the gamepad's Start press its retry
+/// beat it, and in a race how far ahead of its ghost or behind it the run ended, filled in each time the menu comes up. R, Enter or the gamepad's Start press its retry
 /// button, which starts a new run with the same hero the way the start screen's PLAY does. A hero that
 /// was only tried, not owned, served for this one run, so there is no retry with it.
 /// </summary>
@@ -26,6 +27,11 @@ public sealed partial class RunResults : Script
     public UiText newBest = null!;
 
     public UiButton retry = null!;
+
+    /// <summary>How the run did against its ghost, in place of the note under the best distance.</summary>
+    public UiText ghost = null!;
+
+    public UiText note = null!;
 
     /// <summary>The best distance when the run began.</summary>
     public int bestBefore;
@@ -86,5 +92,20 @@ public sealed partial class RunResults : Script
         int index = HeroSlots.IndexOf(hero);
         bool owned = HeroSlots.OwnershipKey(index) is not { } key || World.Settings.GetInt(key) == 1;
         retry.Object.SetActive(owned);
+        var race = GhostRace.Of(World)?.Current;
+        ghost.Object.SetActive(race is not null);
+        note.Object.SetActive(race is null);
+        if (race is not null)
+        {
+            ghost.Text = Verdict(run - race.Tape.Metres, race.Tape.Name);
+        }
     }
+
+    /// <summary>"3 m ahead of today's best", "5 m behind your best", "Level with the ghost".</summary>
+    public static string Verdict(int ahead, string ghostName) => ahead switch
+    {
+        > 0 => $"{NumberText.Of(ahead)} m ahead of {ghostName}",
+        < 0 => $"{NumberText.Of(-ahead)} m behind {ghostName}",
+        _ => $"Level with {ghostName}",
+    };
 }

@@ -18,7 +18,11 @@ public sealed partial class UImain : Script
     /// <summary>A swipe update must move further than this (squared pixels) to count.</summary>
     public const float SwipeThreshold = 10f;
 
-    public static UImain instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static UImain? current;
+
+    public static UImain instance { get => current!; set => current = value; }
 
     public SceneObject quit = null!;
 

@@ -18,7 +18,11 @@ public sealed partial class UIstart : Script
     /// <summary>How long a slide of the row lasts before it snaps onto its target.</summary>
     public const float SlideSeconds = 0.3f;
 
-    public static UIstart instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static UIstart? current;
+
+    public static UIstart instance { get => current!; set => current = value; }
 
     public UiButton lastbutt = null!;
 

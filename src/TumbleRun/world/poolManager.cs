@@ -12,7 +12,11 @@ public sealed partial class poolManager : Script
 {
     private const string CloneSuffix = "(Clone)";
 
-    public static poolManager instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static poolManager? current;
+
+    public static poolManager instance { get => current!; set => current = value; }
 
     public List<poolItem> PoolItem = [];
 

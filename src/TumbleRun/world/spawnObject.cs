@@ -6,7 +6,11 @@ namespace TumbleRun.Track;
 /// <summary>Places pooled objects by template name and returns them; every request goes to the pool.</summary>
 public sealed partial class spawnObject : Script
 {
-    public static spawnObject instance = null!;
+    // One a thread: a ghost run plays in a world of its own on a thread of its own.
+    [ThreadStatic]
+    private static spawnObject? current;
+
+    public static spawnObject instance { get => current!; set => current = value; }
 
     /// <summary>At the target's world position plus an offset along the world axes.</summary>
     public void CreatFx(string fxName, Transform taget, Vector3 offset) =>

@@ -19,6 +19,7 @@ public class OptionsScreenTests
     [InlineData("optTextSize", "textsize=125")]
     [InlineData("optMotion", "reducedmotion=1")]
     [InlineData("optColours", "coloursafe=1")]
+    [InlineData("optGhosts", "ghosts=0")]
     public void Each_option_is_changed_by_its_button_and_kept_in_the_preferences_file(string button, string line)
     {
         var desk = Options();

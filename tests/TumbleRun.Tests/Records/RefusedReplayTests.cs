@@ -61,7 +61,7 @@ public class RefusedReplayTests
         Assert.Contains("it was played on other map texts than these", Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    private static byte[] Damaged(string good, string damage)
+    internal static byte[] Damaged(string good, string damage)
     {
         var bytes = Encoding.UTF8.GetBytes(good);
         switch (damage)

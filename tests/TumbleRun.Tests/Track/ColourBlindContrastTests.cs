@@ -69,6 +69,33 @@ public class ColourBlindContrastTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Sights))]
+    public void A_ghosts_outline_stands_clear_of_every_floor_and_every_hero_in_either_look(string sight)
+    {
+        var track = Colours.Value;
+        foreach (bool safe in (bool[])[false, true])
+        {
+            var palette = new Content.Templates.RunPalette();
+            if (safe)
+            {
+                Content.Templates.ColourSafePalette.Apply(palette);
+            }
+
+            Look[] heroes = [.. Content.Templates.HeroTemplates.Build(palette).Select(t => new Look(t.Name, CoatOf(t)))];
+            Look edge = new(safe ? "ghost outline, colour-safe" : "ghost outline", palette.GhostEdge.Color);
+            AtLeast(sight, 15, [edge], track.Floors);
+            AtLeast(sight, 15, [edge], heroes);
+        }
+    }
+
+    private static Color CoatOf(Template hero)
+    {
+        var world = new Engine.World();
+        var made = world.Instantiate(hero);
+        return Material(made, 0);
+    }
+
     private static void AtLeast(string sight, double gap, Look[] some, Look[] others)
     {
         foreach (var a in some)

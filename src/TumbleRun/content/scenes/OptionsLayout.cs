@@ -13,7 +13,7 @@ namespace TumbleRun.Content.Scenes;
 /// </summary>
 internal static class OptionsLayout
 {
-    private const float Row = 52f;
+    private const float Row = 48f;
     private const float First = 96f;
 
     private static readonly (string Button, string Name)[] Rows =
@@ -26,6 +26,7 @@ internal static class OptionsLayout
         ("optTextSize", "Text size"),
         ("optMotion", "Reduced motion"),
         ("optColours", "Colour-blind-safe colours"),
+        ("optGhosts", "Race ghosts"),
     ];
 
     public static OptionsScreen Build(World world, SceneObject parent)

@@ -8,13 +8,14 @@ namespace TumbleRun.Content.Scenes;
 
 /// <summary>
 /// The start screen's records: "Daily run" and the day's best at the bottom left, "Watch your best run"
-/// at the bottom right, and a "High scores" button under the coins that opens the ten best runs.
+/// and "Race your best" above it at the bottom right, and a "High scores" button under the coins that opens the ten best runs.
 /// </summary>
 public static class RecordsUi
 {
     public const string DailyButton = "btDaily";
     public const string DailyWatchButton = "btDailyWatch";
     public const string WatchButton = "btWatchBest";
+    public const string RaceButton = "btRaceBest";
     public const string ScoresButton = "btHighScores";
     public const string ScoresPanel = "highScores";
     public const string CloseButton = "btHighScoresClose";
@@ -34,6 +35,8 @@ public static class RecordsUi
         board.dailyBest = HudKit.Label(holder, "dailyBest", UiPlace.At(UiPlace.BottomLeft, 36f, -128f, 340f, 30f), 20f, HudKit.Ink, TextAlign.Left);
         board.watch = HudKit.Button(holder, WatchButton, "Watch your\nbest run", UiPlace.At(UiPlace.BottomRight, -28f, -44f, 240f, 80f), Watch);
         HudKit.Caption(board.watch).FontSize = 22f;
+        board.race = HudKit.Button(holder, RaceButton, "Race your\nbest run", UiPlace.At(UiPlace.BottomRight, -28f, -168f, 240f, 70f), Watch);
+        HudKit.Caption(board.race).FontSize = 20f;
         board.note = HudKit.Label(holder, "recordsNote", HudKit.TextAt(UiPlace.Bottom, 0f, -150f, 24f), 24f, HudKit.Gold);
 
         // Under the best distance, clear of the options, help and quit buttons under the coins.

@@ -50,8 +50,9 @@ internal static class RunPanels
         var metres = HudKit.Label(panel, "runMetres", UiPlace.Line(-20f, 162f, 270f, 52f).By(UiPlace.Right), 36, HudKit.Ink, TextAlign.Right);
         var coins = HudKit.Label(panel, "runCoins", UiPlace.Line(20f, 162f, 270f, 52f).By(UiPlace.Left), 36, HudKit.Gold, TextAlign.Left);
         var best = HudKit.Label(panel, "runBest", Line(210f, 26), 26, HudKit.Soft);
-        HudKit.Label(panel, RunHud.LostMenu + "Note", Line(248f, 22), 22, HudKit.Soft).Text =
-            "Your coins and distance are saved.";
+        var note = HudKit.Label(panel, RunHud.LostMenu + "Note", Line(248f, 22), 22, HudKit.Soft);
+        note.Text = "Your coins and distance are saved.";
+        var ghost = HudKit.Label(panel, "runGhost", Line(248f, 22), 22, HudKit.Gold);
 
         var retry = HudKit.Button(panel, RunResults.RetryButton, "Run again (R)", Buttons.Column(0, 3, 10f), HudKit.Warm);
         HudKit.Button(panel, "SeeAdGet23G", "Watch an ad: +23 coins", Buttons.Column(1, 3, 10f), HudKit.Cool);
@@ -64,6 +65,8 @@ internal static class RunPanels
         results.coins = coins;
         results.best = best;
         results.newBest = newBest;
+        results.note = note;
+        results.ghost = ghost;
         results.retry = retry.RequireComponent<UiButton>();
         return panel;
     }

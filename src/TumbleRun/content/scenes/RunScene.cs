@@ -83,7 +83,8 @@ public static class RunScene
 
         world.CreateObject("creatPoint").Transform.Position = SpawnPoint;
 
-        RunHud.Build(world);
+        var canvas = RunHud.Build(world);
+        GhostLayer.Build(world, canvas, palette);
 
         var manager = world.CreateObject("GameManger");
         manager.AddComponent<AudioSource>();

@@ -86,6 +86,12 @@ public sealed class RunPalette
 
     public Material GlowOrange { get; } = new("glowOrange", new Color(255, 150, 60, 170), Material.TransparentQueue) { Unlit = true };
 
+    /// <summary>A ghost's body: pale and see-through, unlike every hero, whose coats are solid.</summary>
+    public Material Ghost { get; } = new("ghost", new Color(225, 235, 255, 70), Material.TransparentQueue) { Unlit = true };
+
+    /// <summary>A ghost's outline: the lightest thing on the track, in either look.</summary>
+    public Material GhostEdge { get; } = new("ghostEdge", new Color(250, 252, 255)) { Unlit = true };
+
     public Material Flash { get; } = new("flash", new Color(255, 230, 120, 200), Material.TransparentQueue) { Unlit = true };
 
     public Material Smoke { get; } = new("smoke", new Color(90, 90, 95, 150), Material.TransparentQueue);
