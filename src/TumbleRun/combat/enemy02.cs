@@ -52,6 +52,8 @@ public sealed partial class enemy02 : Script
         var shot = spawnObject.instance.GetCreatFx("bullet", Transform, MuzzleOffset);
         spawnObject.instance.CreatFx("atkExplosion", Transform, FlashOffset);
         shot.Rotation = Transform.Rotation;
+        shot.Object.RequireComponent<bulletMove>().firedUnseen =
+            ShooterView.Unseen(World, Transform.Position + MuzzleOffset, hero.Transform.Position);
         atkSpeed = IntervalAt(GameManger.instace.countMeter) ?? atkSpeed;
     }
 
