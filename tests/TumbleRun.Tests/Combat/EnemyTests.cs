@@ -19,7 +19,7 @@ public class EnemyTests
         var fight = FightFixture.Start();
         fight.ReleaseStanding();
         fight.Run.Manager.countMeter = metres;
-        var shooter = fight.Place("jumpman", new Vector3(0f, 0f, 15f)).RequireComponent<enemy02>();
+        var shooter = fight.Place("jumpman", new Vector3(0f, 0f, 5f)).RequireComponent<enemy02>();
         shooter.atkSpeed = 1.7f;
         shooter.TempAtkSpeed = 1.6f;
 
@@ -51,13 +51,52 @@ public class EnemyTests
         var fight = FightFixture.Start();
         fight.ReleaseStanding();
         var hero = fight.Run.Hero;
-        var shooter = fight.Place("jumpman", new Vector3(3f, 0f, 12f)).RequireComponent<enemy02>();
+        var shooter = fight.Place("jumpman", new Vector3(3f, 0f, 6f)).RequireComponent<enemy02>();
         shooter.TempAtkSpeed = shooter.atkSpeed - 0.1f;
 
         fight.Run.FramesUntil(() => !hero.Object.ActiveSelf, limit: 600);
 
         Assert.Equal(0, FightFixture.Out("bullet"));
         Assert.True(fight.Run.Manager.isOver);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(-0.25f, false)]
+    public void The_shooter_fires_only_while_the_hero_is_in_front_of_it(float ahead, bool fires)
+    {
+        var fight = FightFixture.Start();
+        fight.ReleaseStanding();
+        var shooter = fight.Place("jumpman", new Vector3(2f, 0f, ahead)).RequireComponent<enemy02>();
+        shooter.TempAtkSpeed = shooter.atkSpeed - 0.05f;
+
+        fight.Run.Seconds(0.3f);
+
+        Assert.Equal(fires ? 1 : 0, FightFixture.Out("bullet"));
+        Assert.Equal(fires, shooter.TempAtkSpeed < 0.3f);
+    }
+
+    [Theory]
+    [InlineData(-0.25f, true)]
+    [InlineData(0.25f, false)]
+    public void The_shooter_fires_only_from_the_clear_view_in_front_of_the_fog(float pastFogStart, bool fires)
+    {
+        var fight = FightFixture.Start();
+        fight.ReleaseStanding();
+        fight.Run.Seconds(2f);
+        var camera = fight.Run.World.Rendering.MainCamera!;
+        var eye = camera.Transform.Position;
+        var hero = fight.Run.Hero.hero.Position;
+
+        // Straight down the hero's lane, this far from the camera: where the fog begins to be drawn.
+        float reach = camera.FogStart + pastFogStart;
+        float across = MathF.Sqrt((reach * reach) - (eye.Y * eye.Y) - ((hero.X - eye.X) * (hero.X - eye.X)));
+        var shooter = fight.Place("jumpman", new Vector3(0f, 0f, eye.Z + across - hero.Z)).RequireComponent<enemy02>();
+        shooter.TempAtkSpeed = shooter.atkSpeed - 0.05f;
+
+        fight.Run.Seconds(0.3f);
+
+        Assert.Equal(fires ? 1 : 0, FightFixture.Out("bullet"));
     }
 
     [Theory]
