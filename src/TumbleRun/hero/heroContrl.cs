@@ -116,6 +116,7 @@ public sealed partial class heroContrl : Script
             return;
         }
 
+        CountGrace();
         caculAxtTime();
         caculShieldTime();
         caculSwordTime();

@@ -116,6 +116,9 @@ public class ContactAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(run.Hero.Object.ActiveSelf);
         Assert.False(run.Manager.isOver);
+
+        // The revive's grace runs out: a hit in it would kill nothing.
+        run.FramesUntil(() => !run.Hero.InGrace, 120);
         return allocated;
     }
 }
