@@ -139,6 +139,39 @@ public class EnemyTests
         }
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(20f)]
+    public void The_jumper_marks_where_it_will_land_for_half_a_second_and_more_before_it_lands(float jumpSpeed)
+    {
+        var fight = FightFixture.Start();
+        fight.ReleaseStanding();
+        fight.Run.Hero.Object.RequireComponent<BoxCollider>().Enabled = false;
+        var jumper = fight.Place("jumpman", new Vector3(2f, 0f, 5f));
+        jumper.RequireComponent<enemy02>().atkSpeed = 100f;
+        var hop = jumper.RequireComponent<enemy03>();
+        hop.jumpSpeed = jumpSpeed;
+        hop.TempAtkSpeed = hop.atkSpeed - 0.05f;
+        var target = fight.Run.Hero.hero.Position;
+        Assert.Equal(0, FightFixture.Out("landingMark"));
+
+        // Counted back from the landing: the frames in a row the mark lay on the hero's tile.
+        float shownFor = 0f;
+        fight.Run.FramesUntil(() => hop.CanJunp, limit: 30);
+        fight.Run.FramesUntil(() =>
+        {
+            var at = hop.landingMark?.Transform.Position;
+            bool onTarget = at is { } p && FightFixture.Out("landingMark") == 1
+                && MathF.Abs(p.X - target.X) < 0.01f && MathF.Abs(p.Z - target.Z) < 0.01f;
+            shownFor = onTarget ? shownFor + GameFixture.Frame : 0f;
+            return !hop.CanJunp;
+        }, limit: 180);
+
+        Assert.True(shownFor >= 0.5f, $"the landing was marked only {shownFor:0.00} s before it came");
+        fight.Run.Frames(1);
+        Assert.Equal(0, FightFixture.Out("landingMark"));
+    }
+
     [Fact]
     public void The_walker_walks_down_its_lane_and_explodes_at_the_end_of_its_life()
     {
