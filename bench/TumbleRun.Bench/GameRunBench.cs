@@ -85,7 +85,8 @@ public static class GameRunBench
             GC.CollectionCount(2) - gen2,
             player.RunsStarted,
             sink.Errors,
-            sink.FirstError);
+            sink.FirstError,
+            Fairness.Of(player.Figures));
     }
 
     /// <summary>The hero is out on the road and no ad covers the screen.</summary>
@@ -107,4 +108,6 @@ public sealed record GameRunResult(
     int Gen2,
     int Runs,
     int Errors,
-    string? FirstError);
+    string? FirstError,
+    Fairness Fairness);
+
