@@ -53,7 +53,7 @@ public sealed partial class enemy02 : Script
         spawnObject.instance.CreatFx("atkExplosion", Transform, FlashOffset);
         shot.Rotation = Transform.Rotation;
         shot.Object.RequireComponent<bulletMove>().firedUnseen =
-            ShooterView.Unseen(World, Transform.Position + MuzzleOffset, hero.Transform.Position);
+            ShooterView.Unseen(World, Transform.Position, hero.Transform.Position);
         atkSpeed = IntervalAt(GameManger.instace.countMeter) ?? atkSpeed;
     }
 

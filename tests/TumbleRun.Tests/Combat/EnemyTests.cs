@@ -1,6 +1,7 @@
 using System.Numerics;
 using TumbleRun.Combat;
 using TumbleRun.Engine.Physics;
+using TumbleRun.Track;
 
 namespace TumbleRun.Tests.Combat;
 
@@ -97,6 +98,9 @@ public class EnemyTests
         fight.Run.Seconds(0.3f);
 
         Assert.Equal(fires ? 1 : 0, FightFixture.Out("bullet"));
+
+        // A shot from the clear view is one the player could see coming.
+        Assert.DoesNotContain(poolManager.instance.poolObjs, o => o.ActiveSelf && o.GetComponent<bulletMove>() is { firedUnseen: true });
     }
 
     [Theory]
