@@ -49,7 +49,8 @@ public sealed class AutoPlayer : IFrameService
 
     public int AdRevives => death.AdRevives;
 
-    public int GiveUps => death.GiveUps;
+    /// <summary>Runs given up: left from the lost menu, or left hemmed in on the road.</summary>
+    public int GiveUps => death.GiveUps + road.HemmedIn;
 
     /// <summary>What its deaths and runs say about fairness.</summary>
     public RunFigures Figures => figures;
