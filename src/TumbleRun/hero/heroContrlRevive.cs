@@ -54,6 +54,11 @@ public sealed partial class heroContrl
 
         ClearThreats();
         graceLeft = ReviveGrace;
+
+        // A swipe asked for before the death would step the hero off the tile chosen for it, into
+        // whatever lies beside it, the moment it thaws.
+        isLeft = false;
+        isRight = false;
         activeGravityKinemati(true);
         manager.playSound(10);
         spawnObject.instance.CreatFx("swordAtkFx", hero, new Vector3(0f, 0f, 2f));

@@ -121,4 +121,24 @@ public class ReviveGraceTests
 
         Assert.Equal(died with { X = died.X + lane }, run.Hero.hero.Position);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_swipe_asked_for_before_the_death_does_not_step_the_revived_hero_into_water(bool left)
+    {
+        var fight = Dead();
+        var run = fight.Run;
+        var died = run.Hero.hero.Position;
+        fight.Place("waterhole", new Vector3(left ? -1f : 1f, 0.03f, 0.5f));
+        run.Hero.isLeft = left;
+        run.Hero.isRight = !left;
+
+        run.Manager.seeAdReset();
+        run.Release();
+        run.Seconds(1f);
+
+        Assert.False(run.Hero.dropWater);
+        Assert.Equal(died, run.Hero.hero.Position);
+    }
 }
