@@ -56,9 +56,10 @@ public sealed partial class heroContrl
         graceLeft = ReviveGrace;
 
         // A swipe asked for before the death would step the hero off the tile chosen for it, into
-        // whatever lies beside it, the moment it thaws.
+        // whatever lies beside it, the moment it thaws; it rolls on instead, onto the safe tile ahead.
         isLeft = false;
         isRight = false;
+        forward = true;
         activeGravityKinemati(true);
         manager.playSound(10);
         spawnObject.instance.CreatFx("swordAtkFx", hero, new Vector3(0f, 0f, 2f));

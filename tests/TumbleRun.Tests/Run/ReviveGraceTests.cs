@@ -125,7 +125,7 @@ public class ReviveGraceTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_swipe_asked_for_before_the_death_does_not_step_the_revived_hero_into_water(bool left)
+    public void A_swipe_asked_for_before_the_death_does_not_step_the_revived_hero_into_water_it_rolls_on(bool left)
     {
         var fight = Dead();
         var run = fight.Run;
@@ -139,6 +139,7 @@ public class ReviveGraceTests
         run.Seconds(1f);
 
         Assert.False(run.Hero.dropWater);
-        Assert.Equal(died, run.Hero.hero.Position);
+        Assert.Equal(died.X, run.Hero.hero.Position.X);
+        Assert.True(run.Hero.hero.Position.Z >= died.Z + 2f, $"the hero stood at {run.Hero.hero.Position}");
     }
 }
