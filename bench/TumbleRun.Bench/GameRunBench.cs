@@ -139,7 +139,8 @@ public static class GameRunBench
             death,
             Directory.GetFiles(Path.Combine(folder, ReplayShelf.FolderName), "run-*.txt").Length,
             sink.Errors,
-            sink.FirstError);
+            sink.FirstError,
+            Fairness.Of(player.Figures));
     }
 
     /// <summary>The hero is out on the road and no ad covers the screen.</summary>
@@ -164,4 +165,6 @@ public sealed record GameRunResult(
     DeathFrames Deaths,
     int ReplaysKept,
     int Errors,
-    string? FirstError);
+    string? FirstError,
+    Fairness Fairness);
+

@@ -123,6 +123,9 @@ public abstract class GameFixture
     {
         bool edge = leftEdge || rightEdge;
         Assert.False(!edge && heroContrl.instance.isShield, "a shielded hero loses only its shield to a spike");
+
+        // The hit comes after any revive's grace, in which it would kill nothing.
+        heroContrl.instance.graceLeft = 0f;
         World.SendTriggerEntry(heroContrl.instance.Object, Hazard(leftEdge ? "lco" : rightEdge ? "rco" : "jianchi"));
         FramesUntil(heroGone, 300);
     }

@@ -102,7 +102,34 @@ public static class Summary
         json.WriteNumber("hemmedIn", player.HemmedIn);
         json.WriteNumber("hemmedInAfterRevive", player.HemmedInAfterRevive);
         json.WriteNumber("trapped", player.Trapped);
+        WriteFigures(json, player.Figures);
         json.WriteEndObject();
+    }
+
+    private static void WriteFigures(Utf8JsonWriter json, RunFigures figures)
+    {
+        json.WriteStartObject("deathsByCause");
+        foreach (var cause in Enum.GetValues<DeathCause>())
+        {
+            if (cause != DeathCause.None || figures.DeathsBy(cause) > 0)
+            {
+                json.WriteNumber(JsonNamingPolicy.CamelCase.ConvertName(cause.ToString()), figures.DeathsBy(cause));
+            }
+        }
+
+        json.WriteEndObject();
+        json.WriteNumber("unseenShots", figures.UnseenShots);
+        json.WriteNumber("deathsBeforeAMetreAfterRevive", figures.DeathsBeforeAMetreAfterRevive);
+        json.WriteNumber("deathsInFirst100m", figures.EarlyDeaths);
+        json.WriteNumber("runsEnded", figures.RunsEnded);
+        if (figures.MedianRunMetres() is { } median)
+        {
+            json.WriteNumber("medianRunMetres", median);
+        }
+        else
+        {
+            json.WriteNull("medianRunMetres");
+        }
     }
 
     /// <summary>The process's memory: the managed heap and everything resident (native libraries, the GL driver).</summary>

@@ -19,6 +19,7 @@ public sealed class AutoPlayer : IFrameService
     private readonly StartScreenPlayer start = new();
     private readonly DeathPlayer death = new();
     private readonly RoadPlayer road = new();
+    private readonly RunFigures figures = new();
     private double nextClickAt;
     private double now;
     private int scene = -1;
@@ -48,7 +49,11 @@ public sealed class AutoPlayer : IFrameService
 
     public int AdRevives => death.AdRevives;
 
-    public int GiveUps => death.GiveUps;
+    /// <summary>Runs given up: left from the lost menu, or left hemmed in on the road.</summary>
+    public int GiveUps => death.GiveUps + road.HemmedIn;
+
+    /// <summary>What its deaths and runs say about fairness.</summary>
+    public RunFigures Figures => figures;
 
     // The player watches and closes the full-screen ads, so it goes on while they hold the game.
     public bool RunsWhileHeld => true;
@@ -70,6 +75,8 @@ public sealed class AutoPlayer : IFrameService
             death.Reset();
             road.Reset();
         }
+
+        figures.Update(world);
 
         // The player's own time: a tick's length every tick, whether the game is paused, held or not.
         now += Clock.TickSeconds;

@@ -20,9 +20,13 @@ internal sealed class RoadPlayer
     // A side step is waited for this long (game seconds) before it counts as refused.
     private const float StepPatience = 1f / 3f;
 
-    // A hero that cannot get out at all (hemmed in by trees) for this many game seconds leaves the run,
-    // as a player would. Time, not frames, so the window's frame rate changes nothing.
+    // A hero that gets no further along the road for this many game seconds leaves the run, as a player
+    // would: every move is refused, or leads only into a hazard or back and forth between dead ends.
+    // Time, not frames, so the window's frame rate changes nothing.
     private const float HemmedInSeconds = 5f;
+
+    // Less than a row: a side step gains nothing, a forward roll does.
+    private const float Headway = 0.5f;
     private const string Leave = "btSet";
 
     private readonly RoutePlanner planner = new();
@@ -31,14 +35,15 @@ internal sealed class RoadPlayer
     private float running;
     private float phase;
     private Vector3 lastAt;
-    private float still;
+    private float furthest = float.NaN;
+    private float stuck;
     private float? revivedAt;
 
     public long Steps { get; private set; }
 
     public int SkillsUsed { get; private set; }
 
-    /// <summary>Runs left because the hero could not move at all.</summary>
+    /// <summary>Runs left because the hero got no further along the road; each is a give-up too.</summary>
     public int HemmedIn { get; private set; }
 
     /// <summary>Of those, the runs where the hero had not left the row a revive put it on.</summary>
@@ -52,12 +57,18 @@ internal sealed class RoadPlayer
         pendingSeconds = 0f;
         running = 0f;
         phase = 0f;
-        still = 0f;
+        stuck = 0f;
+        furthest = float.NaN;
         revivedAt = null;
     }
 
     /// <summary>A revive asked for has worked; the hero is back where the game put it.</summary>
-    public void Revived(World world) => revivedAt = world.FindWithTag(HeroTag)?.Transform.Position.Z;
+    public void Revived(World world)
+    {
+        revivedAt = world.FindWithTag(HeroTag)?.Transform.Position.Z;
+        furthest = float.NaN;
+        stuck = 0f;
+    }
 
     /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
     public string? Steer(World world, bool mayClick)
@@ -71,8 +82,17 @@ internal sealed class RoadPlayer
         running += world.Clock.DeltaTime;
         var at = hero.Transform.Position;
         bool resting = at == lastAt;
-        still = resting && world.Clock.TimeScale > 0f ? still + world.Clock.DeltaTime : 0f;
         lastAt = at;
+        if (float.IsNaN(furthest) || at.Z > furthest + Headway)
+        {
+            furthest = at.Z;
+            stuck = 0f;
+        }
+        else if (world.Clock.TimeScale > 0f)
+        {
+            stuck += world.Clock.DeltaTime;
+        }
+
         int lane = (int)MathF.Round(at.X);
 
         // Rows are a whole tile apart; the hero rests for a frame on every tile, which shows where the
@@ -84,7 +104,7 @@ internal sealed class RoadPlayer
         }
 
         float row = phase + MathF.Ceiling(at.Z - phase - 0.01f);
-        if (still > HemmedInSeconds && mayClick && world.Find(Leave) is not null)
+        if (stuck > HemmedInSeconds && mayClick && world.Find(Leave) is not null)
         {
             HemmedIn++;
             if (revivedAt is { } z && at.Z - z < 1f)
@@ -97,7 +117,7 @@ internal sealed class RoadPlayer
                 Trapped++;
             }
 
-            still = 0f;
+            stuck = 0f;
             return Leave;
         }
 

@@ -23,6 +23,9 @@ public sealed partial class bulletMove : Script
     /// <summary>Cleared only when the life runs out: a shot returned early ends sooner next time.</summary>
     public float temp;
 
+    /// <summary>Fired by a shooter the hero had passed, or one in the fog or off screen: a shot the player could not see coming.</summary>
+    public bool firedUnseen;
+
     protected override void OnStart() => thiTrans = Transform;
 
     protected override void OnFrame()

@@ -5,7 +5,7 @@ using TumbleRun.Track;
 
 namespace TumbleRun.Combat;
 
-/// <summary>A shooter: keeps facing the hero and, while it is within range, fires at an interval that changes with the run's distance.</summary>
+/// <summary>A shooter: keeps facing the hero and, while it is within range, fires at an interval that changes with the run's distance, but only at a hero it has in sight.</summary>
 public sealed partial class enemy02 : Script
 {
     public const float Range = 25f;
@@ -43,7 +43,7 @@ public sealed partial class enemy02 : Script
         }
 
         TempAtkSpeed += World.Clock.DeltaTime;
-        if (TempAtkSpeed <= atkSpeed)
+        if (TempAtkSpeed <= atkSpeed || !Sees(hero))
         {
             return;
         }
@@ -52,8 +52,17 @@ public sealed partial class enemy02 : Script
         var shot = spawnObject.instance.GetCreatFx("bullet", Transform, MuzzleOffset);
         spawnObject.instance.CreatFx("atkExplosion", Transform, FlashOffset);
         shot.Rotation = Transform.Rotation;
+        shot.Object.RequireComponent<bulletMove>().firedUnseen =
+            ShooterView.Unseen(World, Transform.Position, hero.Transform.Position);
         atkSpeed = IntervalAt(GameManger.instace.countMeter) ?? atkSpeed;
     }
+
+    /// <summary>
+    /// A shot is held back, ready, until the hero is still in front of the shooter and the shooter stands
+    /// clear of the fog: nothing fires from behind the hero or from where the player cannot see it.
+    /// </summary>
+    public bool Sees(SceneObject target) =>
+        !ShooterView.Passed(Transform.Position, target.Transform.Position) && ShooterView.InClearView(World, Transform.Position);
 
     /// <summary>The frame that finds the hero turns nothing yet.</summary>
     public void LookAtHero()

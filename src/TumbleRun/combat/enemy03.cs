@@ -1,6 +1,7 @@
 using System.Numerics;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Run;
+using TumbleRun.Track;
 
 namespace TumbleRun.Combat;
 
@@ -27,6 +28,15 @@ public sealed partial class enemy03 : Script
     public bool CanJunp;
 
     public float jumpSpeed = 10f;
+
+    public const string LandingMarkName = "landingMark";
+
+    // Just above the tiles' top, so the mark lies on them rather than in them.
+    private static readonly Vector3 MarkLift = new(0f, -0.48f, 0f);
+
+    /// <summary>On the ground at the hop's target while a hop is under way, so the landing is seen coming.</summary>
+    [NotCopied]
+    public SceneObject? landingMark;
 
     public void atk()
     {
@@ -59,6 +69,32 @@ public sealed partial class enemy03 : Script
         jumpSpeed -= Slowing * step;
     }
 
+    private void Mark(bool hopping)
+    {
+        if (!hopping)
+        {
+            Unmark();
+            return;
+        }
+
+        var at = new Vector3(heroPos.X, 0f, heroPos.Z) + MarkLift;
+        if (landingMark is null)
+        {
+            landingMark = spawnObject.instance.GetCreatFx(LandingMarkName, at).Object;
+        }
+
+        landingMark.Transform.Position = at;
+    }
+
+    private void Unmark()
+    {
+        landingMark?.SetActive(false);
+        landingMark = null;
+    }
+
+    /// <summary>A jumper taken off the track mid-hop takes its mark with it.</summary>
+    protected override void OnDisable() => Unmark();
+
     protected override void OnFrame()
     {
         if (GameManger.instace.isOver)
@@ -67,28 +103,32 @@ public sealed partial class enemy03 : Script
         }
 
         atk();
-        if (hero is null)
+        Mark(Hop());
+    }
+
+    /// <summary>One frame of the hop, if one is under way; true while it goes on.</summary>
+    private bool Hop()
+    {
+        if (hero is null || !CanJunp)
         {
-            return;
+            return false;
         }
 
-        if (CanJunp)
+        if (Vector3.Distance(Transform.Position, hero.Transform.Position) > Reach)
         {
-            if (Vector3.Distance(Transform.Position, hero.Transform.Position) > Reach)
-            {
-                CanJunp = false;
-                return;
-            }
-
-            jump();
+            CanJunp = false;
+            return false;
         }
 
+        jump();
         var position = Transform.Position;
-        if (position.Y < LandingHeight && CanJunp)
+        if (position.Y < LandingHeight)
         {
             Transform.Position = new Vector3(position.X, 0f, position.Z);
             CanJunp = false;
             jumpSpeed = LandedJumpSpeed;
         }
+
+        return true;
     }
 }

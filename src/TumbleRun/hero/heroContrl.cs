@@ -121,6 +121,7 @@ public sealed partial class heroContrl : Script
             return;
         }
 
+        CountGrace();
         caculAxtTime();
         caculShieldTime();
         caculSwordTime();

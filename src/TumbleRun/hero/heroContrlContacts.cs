@@ -17,7 +17,7 @@ public sealed partial class heroContrl
     {
         var manager = GameManger.instace;
         var spawner = spawnObject.instance;
-        NoteHarm(other.Tag);
+        NoteHarm(other);
         switch (other.Tag)
         {
             case "gold":

@@ -16,9 +16,16 @@ public sealed partial class heroContrl
 
     public const float FinalDeathWait = 1f;
 
-    /// <summary>A harmful hit: the shield takes it (and the spike with it), or the hero dies on the spot.</summary>
+    /// <summary>A harmful hit: nothing in a revive's grace; else the shield takes it (and the spike with it), or the hero dies on the spot.</summary>
     public void hurtMe()
     {
+        // A revive's grace: the hit does nothing, and a spike met now is no one's to remove later.
+        if (InGrace)
+        {
+            jianchiGo = null;
+            return;
+        }
+
         if (!isShield)
         {
             diePos = hero.Position;

@@ -52,6 +52,14 @@ public sealed partial class heroContrl
             hero.EulerAngles = Vector3.Zero;
         }
 
+        ClearThreats();
+        graceLeft = ReviveGrace;
+
+        // A swipe asked for before the death would step the hero off the tile chosen for it, into
+        // whatever lies beside it, the moment it thaws; it rolls on instead, onto the safe tile ahead.
+        isLeft = false;
+        isRight = false;
+        forward = true;
         activeGravityKinemati(true);
         manager.playSound(10);
         spawnObject.instance.CreatFx("swordAtkFx", hero, new Vector3(0f, 0f, 2f));
@@ -74,7 +82,7 @@ public sealed partial class heroContrl
     /// <summary>
     /// Where a revive puts the hero: the whole lane and row of the place asked for, kept on the track;
     /// if a tree, water or an edge takes that tile, the nearest clear tile of the row, then of the row
-    /// ahead. Hazards that a revive clears (enemies, shots, spikes) do not count. A death
+    /// ahead; of those, first one whose tile ahead holds no water or edge, so the first roll is safe. Hazards that a revive clears (enemies, shots, spikes) do not count on the tile itself. A death
     /// caught halfway through a step would otherwise bring the hero back between lanes or rows, and
     /// every later step would keep it there.
     /// </summary>
@@ -83,27 +91,46 @@ public sealed partial class heroContrl
         float lane = Math.Clamp(MathF.Round(place.X), FirstLane, LastLane);
         float row = MathF.Round(place.Z);
         float inward = lane < (FirstLane + LastLane) / 2f ? 1f : -1f;
-        foreach (float rowStep in ReviveRows)
+        foreach (bool safeAhead in (ReadOnlySpan<bool>)[true, false])
         {
-            for (int across = 0; across < MapText.Width; across++)
+            foreach (float rowStep in ReviveRows)
             {
-                foreach (float side in (ReadOnlySpan<float>)[inward, -inward])
+                for (int across = 0; across < MapText.Width; across++)
                 {
-                    if (across == 0 && side != inward)
+                    foreach (float side in (ReadOnlySpan<float>)[inward, -inward])
                     {
-                        continue;
-                    }
+                        if (across == 0 && side != inward)
+                        {
+                            continue;
+                        }
 
-                    var tile = new Vector3(lane + (side * across), 0f, row + rowStep);
-                    if (tile.X >= FirstLane && tile.X <= LastLane && IsClear(tile))
-                    {
-                        return tile;
+                        var tile = new Vector3(lane + (side * across), 0f, row + rowStep);
+                        if (tile.X >= FirstLane && tile.X <= LastLane && IsClear(tile) && (!safeAhead || IsSafe(tile + Vector3.UnitZ)))
+                        {
+                            return tile;
+                        }
                     }
                 }
             }
         }
 
         return new Vector3(lane, 0f, row);
+    }
+
+    // The first roll from the revive tile: no hole or edge on the tile ahead. A tree there only stops the
+    // hero, and a spike there is within the revive's clear.
+    private bool IsSafe(Vector3 tile)
+    {
+        World.Physics.OverlapSphere(tile, TileReach, go);
+        foreach (var collider in go)
+        {
+            if (collider.Tag is "water" or "lco" or "rco")
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private bool IsClear(Vector3 tile)

@@ -1,9 +1,11 @@
+using System.Numerics;
 using System.Text.Json;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Hero;
 using TumbleRun.Platform.Ads.Network;
 using TumbleRun.Run;
+using TumbleRun.Track;
 
 namespace TumbleRun.Tests.Autoplay;
 
@@ -149,6 +151,34 @@ public class AutoplayTests
         game.Until(() => game.World.Scenes.ActiveIndex == SceneIndex.StartScreen, 15f);
 
         Assert.Equal((1, 1), (game.Player.HemmedIn, game.Player.Trapped));
+    }
+
+    [Fact]
+    public void Lured_back_and_forth_between_two_dead_ends_it_leaves_the_run_as_a_give_up()
+    {
+        var game = AutoplayFixture.Start(SceneIndex.Run);
+        game.Until(() => game.Running);
+        var hero = heroContrl.instance;
+        game.Until(() => hero.canmove && hero.hero.Position.Z >= 2f && hero.hero.Position.X is >= -2f and <= 2f);
+        var at = hero.hero.Position;
+
+        // Trees ahead of its lane and the next, water and spikes ahead of the lanes beside those.
+        game.Place("tree01", at.X, at.Z + 1f);
+        game.Place("tree01", at.X + 1f, at.Z + 1f);
+        poolManager.instance.GetSceneObject("waterhole", new Vector3(at.X - 1f, 0.03f, at.Z + 1.5f));
+        poolManager.instance.GetSceneObject("jianchi", new Vector3(at.X + 2f, -0.5f, at.Z + 1.5f));
+
+        // A coin on the other of the two lanes now and then keeps it stepping from one to the other.
+        for (int lure = 0; lure < 12 && game.Player.HemmedIn == 0; lure++)
+        {
+            float other = MathF.Round(hero.hero.Position.X) == at.X ? at.X + 1f : at.X;
+            game.Place("coin", other, at.Z);
+            game.Seconds(1.5f);
+        }
+
+        Assert.True(game.Player.Steps >= 3, $"it stepped {game.Player.Steps} times");
+        Assert.Equal((1, 1, 0), (game.Player.HemmedIn, game.Player.GiveUps, heroContrl.GameNum));
+        game.Until(() => game.Player.RunsStarted == 1 && game.Running, 10f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TumbleRun.Combat;
 using TumbleRun.Engine.Physics;
+using TumbleRun.Track;
 
 namespace TumbleRun.Tests.Combat;
 
@@ -19,7 +20,7 @@ public class EnemyTests
         var fight = FightFixture.Start();
         fight.ReleaseStanding();
         fight.Run.Manager.countMeter = metres;
-        var shooter = fight.Place("jumpman", new Vector3(0f, 0f, 15f)).RequireComponent<enemy02>();
+        var shooter = fight.Place("jumpman", new Vector3(0f, 0f, 5f)).RequireComponent<enemy02>();
         shooter.atkSpeed = 1.7f;
         shooter.TempAtkSpeed = 1.6f;
 
@@ -51,13 +52,55 @@ public class EnemyTests
         var fight = FightFixture.Start();
         fight.ReleaseStanding();
         var hero = fight.Run.Hero;
-        var shooter = fight.Place("jumpman", new Vector3(3f, 0f, 12f)).RequireComponent<enemy02>();
+        var shooter = fight.Place("jumpman", new Vector3(3f, 0f, 6f)).RequireComponent<enemy02>();
         shooter.TempAtkSpeed = shooter.atkSpeed - 0.1f;
 
         fight.Run.FramesUntil(() => !hero.Object.ActiveSelf, limit: 600);
 
         Assert.Equal(0, FightFixture.Out("bullet"));
         Assert.True(fight.Run.Manager.isOver);
+    }
+
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(-0.25f, false)]
+    public void The_shooter_fires_only_while_the_hero_is_in_front_of_it(float ahead, bool fires)
+    {
+        var fight = FightFixture.Start();
+        fight.ReleaseStanding();
+        var shooter = fight.Place("jumpman", new Vector3(2f, 0f, ahead)).RequireComponent<enemy02>();
+        shooter.TempAtkSpeed = shooter.atkSpeed - 0.05f;
+
+        fight.Run.Seconds(0.3f);
+
+        Assert.Equal(fires ? 1 : 0, FightFixture.Out("bullet"));
+        Assert.Equal(fires, shooter.TempAtkSpeed < 0.3f);
+    }
+
+    [Theory]
+    [InlineData(-0.25f, true)]
+    [InlineData(0.25f, false)]
+    public void The_shooter_fires_only_from_the_clear_view_in_front_of_the_fog(float pastFogStart, bool fires)
+    {
+        var fight = FightFixture.Start();
+        fight.ReleaseStanding();
+        fight.Run.Seconds(2f);
+        var camera = fight.Run.World.Rendering.MainCamera!;
+        var eye = camera.Transform.Position;
+        var hero = fight.Run.Hero.hero.Position;
+
+        // Straight down the hero's lane, this far from the camera: where the fog begins to be drawn.
+        float reach = camera.FogStart + pastFogStart;
+        float across = MathF.Sqrt((reach * reach) - (eye.Y * eye.Y) - ((hero.X - eye.X) * (hero.X - eye.X)));
+        var shooter = fight.Place("jumpman", new Vector3(0f, 0f, eye.Z + across - hero.Z)).RequireComponent<enemy02>();
+        shooter.TempAtkSpeed = shooter.atkSpeed - 0.05f;
+
+        fight.Run.Seconds(0.3f);
+
+        Assert.Equal(fires ? 1 : 0, FightFixture.Out("bullet"));
+
+        // A shot from the clear view is one the player could see coming.
+        Assert.DoesNotContain(poolManager.instance.poolObjs, o => o.ActiveSelf && o.GetComponent<bulletMove>() is { firedUnseen: true });
     }
 
     [Theory]
@@ -98,6 +141,39 @@ public class EnemyTests
             Assert.Equal(start, jumper.Transform.Position);
             Assert.Equal(10f, hop.jumpSpeed);
         }
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(20f)]
+    public void The_jumper_marks_where_it_will_land_for_half_a_second_and_more_before_it_lands(float jumpSpeed)
+    {
+        var fight = FightFixture.Start();
+        fight.ReleaseStanding();
+        fight.Run.Hero.Object.RequireComponent<BoxCollider>().Enabled = false;
+        var jumper = fight.Place("jumpman", new Vector3(2f, 0f, 5f));
+        jumper.RequireComponent<enemy02>().atkSpeed = 100f;
+        var hop = jumper.RequireComponent<enemy03>();
+        hop.jumpSpeed = jumpSpeed;
+        hop.TempAtkSpeed = hop.atkSpeed - 0.05f;
+        var target = fight.Run.Hero.hero.Position;
+        Assert.Equal(0, FightFixture.Out("landingMark"));
+
+        // Counted back from the landing: the frames in a row the mark lay on the hero's tile.
+        float shownFor = 0f;
+        fight.Run.FramesUntil(() => hop.CanJunp, limit: 30);
+        fight.Run.FramesUntil(() =>
+        {
+            var at = hop.landingMark?.Transform.Position;
+            bool onTarget = at is { } p && FightFixture.Out("landingMark") == 1
+                && MathF.Abs(p.X - target.X) < 0.01f && MathF.Abs(p.Z - target.Z) < 0.01f;
+            shownFor = onTarget ? shownFor + GameFixture.Frame : 0f;
+            return !hop.CanJunp;
+        }, limit: 180);
+
+        Assert.True(shownFor >= 0.5f, $"the landing was marked only {shownFor:0.00} s before it came");
+        fight.Run.Frames(1);
+        Assert.Equal(0, FightFixture.Out("landingMark"));
     }
 
     [Fact]

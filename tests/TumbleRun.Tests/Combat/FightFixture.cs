@@ -75,6 +75,10 @@ public sealed class FightFixture
         return poolManager.instance.poolObjs.Count(o => o.ActiveSelf && o.Name == key);
     }
 
-    /// <summary>An unshielded hit: an enemy walks into the hero.</summary>
-    public void Kill() => Touch("walkMan");
+    /// <summary>An unshielded hit after any revive's grace: an enemy walks into the hero.</summary>
+    public void Kill()
+    {
+        Run.Hero.graceLeft = 0f;
+        Touch("walkMan");
+    }
 }

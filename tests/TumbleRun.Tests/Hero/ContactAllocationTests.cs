@@ -117,11 +117,25 @@ public class ContactAllocationTests
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         run.Seconds(1.4f);
-        run.ReviveThroughCountdown(byCoins);
+        if (byCoins)
+        {
+            run.Manager.spend200Glive();
+        }
+        else
+        {
+            run.Manager.seeAdReset();
+        }
+
+        // A revive sends the hero rolling on; this one stands on its tile as it did before the death.
+        run.Hero.forward = false;
+        run.Seconds(byCoins ? 2f : 4.5f);
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(run.Hero.Object.ActiveSelf);
         Assert.False(run.Manager.isOver);
+
+        // The revive's grace runs out: a hit in it would kill nothing.
+        run.FramesUntil(() => !run.Hero.InGrace, 120);
         return allocated;
     }
 }

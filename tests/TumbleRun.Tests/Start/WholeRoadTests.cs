@@ -53,6 +53,13 @@ public class WholeRoadTests
             }
 
             Seconds(0.5f);
+
+            // After a revive, past its grace, in which a hit would kill nothing.
+            for (int i = 0; i < 120 && heroContrl.instance.InGrace; i++)
+            {
+                Frames(1);
+            }
+
             Assert.True(heroContrl.instance.Object.ActiveSelf, "the hero died on the track before its time");
         }
 

@@ -8,12 +8,13 @@ using static TumbleRun.Content.Templates.EffectTemplates;
 
 namespace TumbleRun.Content.Pool;
 
-/// <summary>Pool rows of the fight: characters, shots, held weapons, the shield bubble and every effect.</summary>
+/// <summary>Pool rows of the fight: characters and the jumpers' landing marks, shots, held weapons, the shield bubble and every effect.</summary>
 public static class CombatPoolRows
 {
     public static List<poolItem> Build(RunPalette p) =>
     [
         new(Jumper(p), 8),
+        new(LandingMark(p), 8),
         new(Walker(p), 6),
         new(Shot("bullet", bulletMove.EnemyShotTag, p.Shot, EnemyShotSpeed, EnemyShotLife), 10),
         new(Shot("fistbullet", SceneObject.Untagged, p.Gold, HeroShotSpeed, HeroShotLife), 4),

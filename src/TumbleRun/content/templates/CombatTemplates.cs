@@ -47,8 +47,8 @@ public static class CombatTemplates
         });
 
     /// <summary>
-    /// A one-eyed ball on a post with a gun for a nose: hops at a hero that comes near, and shoots at
-    /// one in range between hops.
+    /// A one-eyed ball on a post with a gun for a nose: hops at a hero that comes near, marking where
+    /// it will land, and shoots at one in range between hops.
     /// </summary>
     public static Template Jumper(RunPalette p) =>
         new("jumpman", root =>
@@ -65,6 +65,14 @@ public static class CombatTemplates
             hop.jumpSpeed = FirstHopSpeed;
             root.AddComponent<enemy02>().atkSpeed = ShotInterval;
         });
+
+    /// <summary>
+    /// A dark red disc lying on the tile where a jumper's hop will land, in the spikes' colour of
+    /// danger; the jumper puts it down while the hop is under way.
+    /// </summary>
+    public static Template LandingMark(RunPalette p) =>
+        new(enemy03.LandingMarkName, root => root.AddRenderer(p.Danger)
+            .Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.8f, 0.02f, 0.8f), 0));
 
     /// <summary>
     /// A shot on a kinematic body, so it meets trees and enemies that have none. The enemy's is a dark
