@@ -13,7 +13,7 @@ public class CommandLineFuzzTests
         "--display-fps", "--replay", "--daily", "2026-12-25", "@", "a.png", "shot.PNG", "shot.jpg", "no/such/folder/a.png", "in.txt", "\uFFFD",
     ];
 
-    private static readonly Gen<string[]> Args = Gen.OneOf(Gen.OneOfConst(Flags), Fuzz.Text(4)).Array[0, 6];
+    private static readonly Gen<string[]> Args = Gen.OneOf(Gen.OneOf(Flags), Fuzz.Text(4)).Array[0, 6];
 
     [Fact]
     public void Any_command_line_is_read_or_refused_in_one_line() =>

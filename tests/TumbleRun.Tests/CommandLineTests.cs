@@ -4,6 +4,35 @@ namespace TumbleRun.Tests;
 
 public class CommandLineTests
 {
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--frames N")]
+    [InlineData("--seconds S")]
+    [InlineData("--seed N")]
+    [InlineData("--data-dir DIR")]
+    [InlineData("--set KEY=VALUE]...")]
+    [InlineData("--scene N")]
+    [InlineData("--script FILE")]
+    [InlineData("--ads fill|offline")]
+    [InlineData("--map-dir DIR")]
+    [InlineData("--summary")]
+    [InlineData("--screenshot FILE")]
+    [InlineData("--autoplay")]
+    [InlineData("--display-fps N|random")]
+    [InlineData("--replay FILE")]
+    [InlineData("--race FILE")]
+    [InlineData("--daily [YYYY-MM-DD]]")]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void The_usage_line_shows_every_flag_with_its_value(string form)
+    {
+        Assert.Contains("[" + form, CommandLine.Usage);
+
+        // And every flag it shows is one the game takes.
+        string flag = form.Split(' ')[0].TrimEnd(']');
+        Assert.True(CommandLine.TryParse([flag, "--help"], out _, out var problem) || !problem.StartsWith("unknown flag", StringComparison.Ordinal), problem);
+    }
+
     [Fact]
     public void Every_flag_is_read()
     {

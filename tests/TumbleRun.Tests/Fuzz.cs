@@ -17,7 +17,7 @@ public static class Fuzz
     ];
 
     private static readonly Gen<string> Piece = Gen.Frequency(
-        (4, Gen.OneOfConst(Pieces)),
+        (4, Gen.OneOf(Pieces)),
         (1, Gen.Char[(char)0, (char)0x2FFF].Select(c => c.ToString())));
 
     /// <summary>A text of up to this many pieces.</summary>

@@ -34,7 +34,7 @@ public class InputScriptFuzzTests
 
     [Fact]
     public void Any_key_line_is_one_defined_key_or_refused_with_its_file_and_line() =>
-        Gen.OneOfConst(KeyPieces).Array[1, 3].Select(string.Concat).Sample(
+        Gen.OneOf(KeyPieces).Array[1, 3].Select(string.Concat).Sample(
             name =>
             {
                 try

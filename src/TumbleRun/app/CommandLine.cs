@@ -7,11 +7,11 @@ namespace TumbleRun.App;
 /// <summary>Reads the command line; a bad flag or value is reported as one line for standard error.</summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: TumbleRun [--headless] [--frames N] [--seconds S] [--seed N] [--data-dir DIR] [--set KEY=VALUE]... "
-        + "[--scene N] [--script FILE] [--ads fill|offline] [--map-dir DIR] [--summary] [--screenshot FILE] [--autoplay] [--display-fps N|random] [--replay FILE] [--daily [YYYY-MM-DD]] [--help] [--version]";
-
     private static readonly RootCommand Command = GameCommand.Create();
+
+    /// <summary>The one line a refused command line ends with, made from the flags themselves so the two cannot drift.</summary>
+    public static readonly string Usage = "usage: TumbleRun "
+        + string.Join(' ', Command.Options.OrderBy(o => o is HelpOption or VersionOption).Select(Form));
 
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string problem)
     {
@@ -165,4 +165,12 @@ public static class CommandLine
         var clean = new string(text.Select(c => char.IsControl(c) ? '?' : c).ToArray());
         return clean.Length <= longest ? clean : clean[..longest] + "...";
     }
+
+    private static string Form(Option option) => option switch
+    {
+        _ when option == GameCommand.Set => $"[{option.Name} {option.HelpName}]...",
+        _ when option == GameCommand.Daily => $"[{option.Name} [{option.HelpName}]]",
+        { Arity.MaximumNumberOfValues: 0 } => $"[{option.Name}]",
+        _ => $"[{option.Name} {option.HelpName}]",
+    };
 }

@@ -28,7 +28,7 @@ internal static class GameCommand
         "--seed", "N", "seed every random draw: the same seed and input give the same run", "--seed needs a whole number from 0",
         text => ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null);
 
-    public static readonly Option<string?> DataDir = PathValue("--data-dir", "DIR", "where the saves live (default ~/.local/share/tumblerun)");
+    public static readonly Option<string?> DataDir = PathValue("--data-dir", "DIR", "where the saves live (default: ~/.local/share/tumblerun; ~/Library/Application Support/TumbleRun on macOS; %LOCALAPPDATA%\\TumbleRun on Windows)");
 
     public static readonly Option<List<KeyValuePair<string, int>>> Set = new("--set")
     {
