@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
         }
 
         SortBodiedByLeftEdge();
-        contacts.Detect(bodied, live, grid);
+        contacts.Detect(bodied, grid.Statics);
         contacts.Deliver();
     }
 
@@ -208,6 +208,11 @@ public sealed partial class PhysicsWorld
         if (noted.Count != 0)
         {
             SyncNoted();
+        }
+
+        if (grid.Statics.Dirty)
+        {
+            grid.Statics.Rebuild(live);
         }
     }
 

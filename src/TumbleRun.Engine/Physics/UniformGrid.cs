@@ -40,6 +40,9 @@ internal sealed class UniformGrid
 
     public List<Collider> Large { get; } = [];
 
+    /// <summary>Every binned collider's bounds, for the queries and the contact search.</summary>
+    public StaticBounds Statics { get; } = new();
+
     /// <summary>Buckets holding at least one collider.</summary>
     public int UsedBuckets { get; private set; }
 
@@ -92,7 +95,11 @@ internal sealed class UniformGrid
         return (used[index >> 6] & (1UL << index)) != 0 ? buckets[index].Entries : default;
     }
 
-    public void Insert(Collider collider) => Insert(collider, CellsOf(collider.Shape.Bounds, Padding));
+    public void Insert(Collider collider)
+    {
+        Insert(collider, CellsOf(collider.Shape.Bounds, Padding));
+        Statics.MarkDirty();
+    }
 
     private void Insert(Collider collider, in CellRange range)
     {
@@ -118,6 +125,7 @@ internal sealed class UniformGrid
         }
 
         collider.Binned = false;
+        Statics.MarkDirty();
         if (collider.InLarge)
         {
             Large.RemoveReference(collider);
@@ -140,6 +148,7 @@ internal sealed class UniformGrid
         if (!collider.Binned)
         {
             Insert(collider, range);
+            Statics.MarkDirty();
         }
         else if (range == collider.Cells)
         {
@@ -147,6 +156,8 @@ internal sealed class UniformGrid
             {
                 UpdateBounds(collider);
             }
+
+            Statics.Moved(collider);
         }
         else if (collider.InLarge || range.Count > MaxCellsPerCollider)
         {
@@ -161,6 +172,7 @@ internal sealed class UniformGrid
             var block = Occupied;
             RemoveFromCells(collider);
             Insert(collider, range);
+            Statics.Moved(collider);
             OccupiedIsLoose |= (old.MinX == block.MinX && range.MinX > old.MinX)
                 || (old.MinY == block.MinY && range.MinY > old.MinY)
                 || (old.MinZ == block.MinZ && range.MinZ > old.MinZ)

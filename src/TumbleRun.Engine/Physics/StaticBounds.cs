@@ -1,0 +1,270 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
+namespace TumbleRun.Engine.Physics;
+
+/// <summary>
+/// The bounds of every binned collider, each coordinate in an array of its own so one vector test
+/// covers eight colliders. Entries are grouped into slabs along the axis the colliders spread furthest
+/// on, so a query tests only the slabs its reach can meet; colliders long on that axis (or with bounds
+/// that are not numbers) come first and every query tests them. A collider that joins or leaves, or
+/// moves to another slab, has the whole table rebuilt at the next look; a move inside its slab is
+/// written in place.
+/// </summary>
+internal sealed class StaticBounds
+{
+    public const int Lanes = 8;
+
+    // A tile of the road: props a tile apart fall in slabs of their own.
+    private const float SlabWidth = 1f;
+
+    // Room for a slab of padding at each end of the table.
+    private const int Spare = 2 * Lanes;
+
+    private float[] minX = [];
+    private float[] minY = [];
+    private float[] minZ = [];
+    private float[] maxX = [];
+    private float[] maxY = [];
+    private float[] maxZ = [];
+    private Collider?[] members = [];
+    private int[] slabStart = new int[2];
+    private int slabs = 1;
+    private int axis;
+    private float origin;
+    private float scale = 1f;
+    private float longest;
+    private float longExtent;
+
+    // Entries before this are the long ones, padded out to a whole vector.
+    private int longEnd;
+    private int total;
+
+    /// <summary>A collider joined, left or changed slab since the last rebuild.</summary>
+    public bool Dirty { get; private set; }
+
+    public void MarkDirty() => Dirty = true;
+
+    /// <summary>A binned collider's bounds changed: written in place while it stays in its slab.</summary>
+    public void Moved(Collider collider)
+    {
+        if (Dirty)
+        {
+            return;
+        }
+
+        int at = collider.StaticAt;
+        if ((uint)at >= (uint)total || members[at] != collider)
+        {
+            Dirty = true;
+            return;
+        }
+
+        var bounds = collider.Shape.Bounds;
+        if (at >= longEnd)
+        {
+            float low = bounds.Min[axis];
+            float extent = bounds.Max[axis] - low;
+            int slab = SlabOf(low);
+            if (!float.IsFinite(low) || !(extent <= longExtent) || at < slabStart[slab] || at >= slabStart[slab + 1])
+            {
+                Dirty = true;
+                return;
+            }
+
+            longest = MathF.Max(longest, extent);
+        }
+
+        Write(at, bounds);
+    }
+
+    /// <summary>Fills the table afresh from the binned colliders among the live ones, in live order within a slab.</summary>
+    public void Rebuild(List<Collider> live)
+    {
+        Dirty = false;
+        int binned = 0;
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (live[i].Binned)
+            {
+                binned++;
+                var min = live[i].Shape.Bounds.Min;
+                if (float.IsFinite(min.X + min.Y + min.Z))
+                {
+                    low = Vector3.Min(low, min);
+                    high = Vector3.Max(high, min);
+                }
+            }
+        }
+
+        EnsureRoom(binned + Spare);
+        var spread = high - low;
+        axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        float span = float.IsFinite(spread[axis]) ? spread[axis] : 0f;
+
+        // At most about two slabs a collider, however far apart they stand.
+        int most = (2 * binned) + Lanes;
+        float width = MathF.Max(SlabWidth, span / most);
+        origin = float.IsFinite(low[axis]) ? low[axis] : 0f;
+        scale = 1f / width;
+        longExtent = 2f * width;
+        slabs = Math.Clamp((int)(span * scale) + 1, 1, most + 1);
+        if (slabStart.Length < slabs + 1)
+        {
+            slabStart = new int[Math.Max(slabs + 1, slabStart.Length * 2)];
+        }
+
+        Array.Clear(slabStart, 0, slabs + 1);
+        int longCount = 0;
+        for (int i = 0; i < live.Count; i++)
+        {
+            if (live[i].Binned)
+            {
+                if (IsLong(live[i].Shape.Bounds))
+                {
+                    Write(longCount++, live[i]);
+                }
+                else
+                {
+                    slabStart[SlabOf(live[i].Shape.Bounds.Min[axis]) + 1]++;
+                }
+            }
+        }
+
+        longEnd = (longCount + Lanes - 1) / Lanes * Lanes;
+        Clear(longCount, longEnd);
+        slabStart[0] = longEnd;
+        for (int s = 1; s <= slabs; s++)
+        {
+            slabStart[s] += slabStart[s - 1];
+        }
+
+        int previous = total;
+        total = slabStart[slabs];
+        Clear(total, Math.Max(previous, total) + Lanes);
+        PlaceSlabbed(live);
+    }
+
+    /// <summary>Calls the visitor with every entry whose bounds meet the box (touching counts).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Visit<TVisitor>(Vector3 low, Vector3 high, ref TVisitor visitor)
+        where TVisitor : struct, IStaticVisitor
+    {
+        var box = new LaneBox(low, high);
+        for (int i = 0; i < longEnd; i += Lanes)
+        {
+            VisitLanes(i, box, ref visitor);
+        }
+
+        // Float rounding in the reach back is a few units in the last place of the coordinate.
+        float from = low[axis] - longest;
+        from -= (MathF.Abs(from) + longest) * 1e-6f;
+        int first = slabStart[SlabOf(from)] & ~(Lanes - 1);
+        int last = slabStart[SlabOf(high[axis]) + 1];
+        for (int i = first; i < last; i += Lanes)
+        {
+            VisitLanes(i, box, ref visitor);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void VisitLanes<TVisitor>(int first, in LaneBox box, ref TVisitor visitor)
+        where TVisitor : struct, IStaticVisitor
+    {
+        var meets = Vector256.LessThanOrEqual(Load(minX, first), box.HighX)
+            & Vector256.GreaterThanOrEqual(Load(maxX, first), box.LowX)
+            & Vector256.LessThanOrEqual(Load(minZ, first), box.HighZ)
+            & Vector256.GreaterThanOrEqual(Load(maxZ, first), box.LowZ)
+            & Vector256.LessThanOrEqual(Load(minY, first), box.HighY)
+            & Vector256.GreaterThanOrEqual(Load(maxY, first), box.LowY);
+        for (uint bits = meets.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
+        {
+            visitor.Visit(members[first + BitOperations.TrailingZeroCount(bits)]!);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Load(float[] array, int first) =>
+        Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(array), (nuint)first);
+
+    // The same rounding at build and at query, and clamped: a larger coordinate never gets a smaller slab.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int SlabOf(float coordinate)
+    {
+        float slab = MathF.Floor((coordinate - origin) * scale);
+        return slab >= slabs - 1 ? slabs - 1 : slab > 0f ? (int)slab : 0;
+    }
+
+    private bool IsLong(in Aabb bounds)
+    {
+        float low = bounds.Min[axis];
+        return !float.IsFinite(low) || !(bounds.Max[axis] - low <= longExtent);
+    }
+
+    private void PlaceSlabbed(List<Collider> live)
+    {
+        // Each slab's start moves up as it fills, ending at the next slab's start.
+        longest = 0f;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var collider = live[i];
+            if (collider.Binned && !IsLong(collider.Shape.Bounds))
+            {
+                var bounds = collider.Shape.Bounds;
+                longest = MathF.Max(longest, bounds.Max[axis] - bounds.Min[axis]);
+                Write(slabStart[SlabOf(bounds.Min[axis])]++, collider);
+            }
+        }
+
+        for (int s = slabs; s > 0; s--)
+        {
+            slabStart[s] = slabStart[s - 1];
+        }
+
+        slabStart[0] = longEnd;
+    }
+
+    private void Write(int at, Collider collider)
+    {
+        members[at] = collider;
+        collider.StaticAt = at;
+        Write(at, collider.Shape.Bounds);
+    }
+
+    private void Write(int at, in Aabb bounds)
+    {
+        (minX[at], minY[at], minZ[at]) = (bounds.Min.X, bounds.Min.Y, bounds.Min.Z);
+        (maxX[at], maxY[at], maxZ[at]) = (bounds.Max.X, bounds.Max.Y, bounds.Max.Z);
+    }
+
+    // Padding never meets anything.
+    private void Clear(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            members[i] = null;
+            Write(i, new Aabb(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity)));
+        }
+    }
+
+    private void EnsureRoom(int size)
+    {
+        if (members.Length >= size)
+        {
+            return;
+        }
+
+        int room = Math.Max(size, members.Length * 2);
+        Array.Resize(ref members, room);
+        Array.Resize(ref minX, room);
+        Array.Resize(ref minY, room);
+        Array.Resize(ref minZ, room);
+        Array.Resize(ref maxX, room);
+        Array.Resize(ref maxY, room);
+        Array.Resize(ref maxZ, room);
+    }
+}
