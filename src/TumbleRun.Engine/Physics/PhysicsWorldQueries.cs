@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace TumbleRun.Engine.Physics;
@@ -10,7 +11,7 @@ public sealed partial class PhysicsWorld
     private const float ShortRay = UniformGrid.CellSize;
 
     // Rounding never takes a hit point further than this (times the coordinates' size) out of the ray's box.
-    private const float RayBoxSlack = 1e-4f;
+    private const float QuerySlack = 1e-4f;
 
     private readonly List<Collider> overlapScratch = [];
 
@@ -35,17 +36,28 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (maxDistance <= ShortRay)
-        {
-            // A short ray (a unit or two, the common probe) tests the bounds around its whole length
-            // rather than setting up a walk.
-            var end = origin + (heading * maxDistance);
-            float slack = RayBoxSlack * (1f + MathF.Max(MaxAbs(origin), MaxAbs(end)));
-            var visitor = new RayVisitor(nearest);
-            grid.Statics.Visit(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack), ref visitor);
-            return visitor.Nearest.TryGet(out hit);
-        }
+        return maxDistance <= ShortRay
+            ? CastShort(origin, heading, maxDistance, nearest, out hit)
+            : CastLong(origin, heading, maxDistance, nearest, out hit);
+    }
 
+    /// <summary>
+    /// A short ray (a unit or two, the common probe) tests the bounds around its whole length rather
+    /// than setting up a walk.
+    /// </summary>
+    private bool CastShort(Vector3 origin, Vector3 heading, float maxDistance, in NearestRayHit nearest, out RaycastHit hit)
+    {
+        var end = origin + (heading * maxDistance);
+        float slack = QuerySlack * (1f + MathF.Max(MaxAbs(origin), MaxAbs(end)));
+        var visitor = new RayVisitor(nearest);
+        grid.Statics.Visit(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack), ref visitor);
+        return visitor.Nearest.TryGet(out hit);
+    }
+
+    /// <summary>A longer ray walks the grid's cells nearest first and stops past its best hit.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool CastLong(Vector3 origin, Vector3 heading, float maxDistance, NearestRayHit nearest, out RaycastHit hit)
+    {
         var large = grid.Large;
         for (int i = 0; i < large.Count; i++)
         {

@@ -17,11 +17,15 @@ internal sealed class StaticBounds
 {
     public const int Lanes = 8;
 
+    // Two vectors a look: a query's slabs mostly fit in one, so its loop runs once, and the processor
+    // guesses that right where a count of one or two vectors it would guess wrong half the time.
+    private const int Block = 2 * Lanes;
+
     // A tile of the road: props a tile apart fall in slabs of their own.
     private const float SlabWidth = 1f;
 
-    // Room for a slab of padding at each end of the table.
-    private const int Spare = 2 * Lanes;
+    // Room for a block of padding after the long entries and after the last.
+    private const int Spare = 2 * Block;
 
     private float[] minX = [];
     private float[] minY = [];
@@ -135,7 +139,7 @@ internal sealed class StaticBounds
             }
         }
 
-        longEnd = (longCount + Lanes - 1) / Lanes * Lanes;
+        longEnd = (longCount + Block - 1) / Block * Block;
         Clear(longCount, longEnd);
         slabStart[0] = longEnd;
         for (int s = 1; s <= slabs; s++)
@@ -145,7 +149,7 @@ internal sealed class StaticBounds
 
         int previous = total;
         total = slabStart[slabs];
-        Clear(total, Math.Max(previous, total) + Lanes);
+        Clear(total, Math.Max(previous, total) + Block);
         PlaceSlabbed(live);
     }
 
@@ -155,9 +159,9 @@ internal sealed class StaticBounds
         where TVisitor : struct, IStaticVisitor
     {
         var box = new LaneBox(low, high);
-        for (int i = 0; i < longEnd; i += Lanes)
+        for (int i = 0; i < longEnd; i += Block)
         {
-            VisitLanes(i, box, ref visitor);
+            VisitBlock(i, box, ref visitor);
         }
 
         // Float rounding in the reach back is a few units in the last place of the coordinate.
@@ -165,15 +169,26 @@ internal sealed class StaticBounds
         from -= (MathF.Abs(from) + longest) * 1e-6f;
         int first = slabStart[SlabOf(from)] & ~(Lanes - 1);
         int last = slabStart[SlabOf(high[axis]) + 1];
-        for (int i = first; i < last; i += Lanes)
+        for (int i = first; i < last; i += Block)
         {
-            VisitLanes(i, box, ref visitor);
+            VisitBlock(i, box, ref visitor);
+        }
+    }
+
+    // Entries past the end of a query's slabs are real ones of later slabs or padding: testing them is harmless.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void VisitBlock<TVisitor>(int first, in LaneBox box, ref TVisitor visitor)
+        where TVisitor : struct, IStaticVisitor
+    {
+        uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
+        for (; bits != 0; bits &= bits - 1)
+        {
+            visitor.Visit(members[first + BitOperations.TrailingZeroCount(bits)]!);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void VisitLanes<TVisitor>(int first, in LaneBox box, ref TVisitor visitor)
-        where TVisitor : struct, IStaticVisitor
+    private uint Meets(int first, in LaneBox box)
     {
         var meets = Vector256.LessThanOrEqual(Load(minX, first), box.HighX)
             & Vector256.GreaterThanOrEqual(Load(maxX, first), box.LowX)
@@ -181,10 +196,7 @@ internal sealed class StaticBounds
             & Vector256.GreaterThanOrEqual(Load(maxZ, first), box.LowZ)
             & Vector256.LessThanOrEqual(Load(minY, first), box.HighY)
             & Vector256.GreaterThanOrEqual(Load(maxY, first), box.LowY);
-        for (uint bits = meets.ExtractMostSignificantBits(); bits != 0; bits &= bits - 1)
-        {
-            visitor.Visit(members[first + BitOperations.TrailingZeroCount(bits)]!);
-        }
+        return meets.ExtractMostSignificantBits();
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
