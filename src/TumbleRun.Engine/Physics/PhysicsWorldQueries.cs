@@ -130,8 +130,7 @@ public sealed partial class PhysicsWorld
             AddIfTouching(bodied[i], reach, center, radius, results);
         }
 
-        var visitor = new OverlapVisitor(center, radius, results);
-        grid.Statics.Visit(reach.Min, reach.Max, ref visitor);
+        grid.Statics.AddTouching(center, radius, results);
         if (results.Count > 1)
         {
             SortByLiveOrder(results);

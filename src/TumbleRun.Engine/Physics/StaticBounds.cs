@@ -33,6 +33,16 @@ internal sealed class StaticBounds
     private float[] maxX = [];
     private float[] maxY = [];
     private float[] maxZ = [];
+    private float[] centerX = [];
+    private float[] centerY = [];
+    private float[] centerZ = [];
+    private float[] halfX = [];
+    private float[] halfY = [];
+    private float[] halfZ = [];
+    private float[] radii = [];
+
+    // Whether the exact tests in lanes cannot answer for the entry: a turned box, a sphere of no size.
+    private int[] turned = [];
     private Collider?[] members = [];
     private int[] slabStart = new int[2];
     private int slabs = 1;
@@ -70,18 +80,18 @@ internal sealed class StaticBounds
         if (at >= longEnd)
         {
             float low = bounds.Min[axis];
-            float extent = bounds.Max[axis] - low;
             int slab = SlabOf(low);
-            if (!float.IsFinite(low) || !(extent <= longExtent) || at < slabStart[slab] || at >= slabStart[slab + 1])
+            if (IsLong(bounds) || at < slabStart[slab] || at >= slabStart[slab + 1])
             {
                 Dirty = true;
                 return;
             }
 
-            longest = MathF.Max(longest, extent);
+            longest = MathF.Max(longest, bounds.Max[axis] - low);
         }
 
         Write(at, bounds);
+        WriteShape(at, collider.Shape);
     }
 
     /// <summary>Fills the table afresh from the binned colliders among the live ones, in live order within a slab.</summary>
@@ -164,15 +174,94 @@ internal sealed class StaticBounds
             VisitBlock(i, box, ref visitor);
         }
 
-        // Float rounding in the reach back is a few units in the last place of the coordinate.
-        float from = low[axis] - longest;
-        from -= (MathF.Abs(from) + longest) * 1e-6f;
-        int first = slabStart[SlabOf(from)] & ~(Lanes - 1);
-        int last = slabStart[SlabOf(high[axis]) + 1];
+        Window(low, high, out int first, out int last);
         for (int i = first; i < last; i += Block)
         {
             VisitBlock(i, box, ref visitor);
         }
+    }
+
+    /// <summary>Adds every entry touching the sphere; spheres and boxes square to the world are tested in lanes.</summary>
+    public void AddTouching(Vector3 center, float radius, List<Collider> results)
+    {
+        var reach = new Vector3(radius);
+        var box = new LaneBox(center - reach, center + reach);
+        var sphere = new LaneSphere(center, radius);
+        for (int i = 0; i < longEnd; i += Block)
+        {
+            AddTouching(i, box, sphere, results);
+        }
+
+        Window(center - reach, center + reach, out int first, out int last);
+        for (int i = first; i < last; i += Block)
+        {
+            AddTouching(i, box, sphere, results);
+        }
+    }
+
+    /// <summary>The blocks holding every slabbed entry that may meet the box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Window(Vector3 low, Vector3 high, out int first, out int last)
+    {
+        float key = axis == 0 ? low.X : axis == 1 ? low.Y : low.Z;
+
+        // Float rounding in the reach back is a few units in the last place of the coordinate.
+        float from = key - longest;
+        from -= (MathF.Abs(from) + longest) * 1e-6f;
+        first = slabStart[SlabOf(from)] & ~(Lanes - 1);
+        last = slabStart[SlabOf(axis == 0 ? high.X : axis == 1 ? high.Y : high.Z) + 1];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void AddTouching(int first, in LaneBox box, in LaneSphere sphere, List<Collider> results)
+    {
+        uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
+        if (bits == 0)
+        {
+            return;
+        }
+
+        bits &= Touches(first, sphere) | (Touches(first + Lanes, sphere) << Lanes);
+        for (; bits != 0; bits &= bits - 1)
+        {
+            int at = first + BitOperations.TrailingZeroCount(bits);
+            var member = members[at]!;
+            if (turned[at] == 0 || ShapeOverlap.TouchesSphere(member.Shape, sphere.Center, sphere.Radius))
+            {
+                results.Add(member);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The exact sphere tests of eight entries, worked as the single tests work them; a turned box's
+    /// lane is always set, for the single test to answer.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private uint Touches(int first, in LaneSphere sphere)
+    {
+        // A sphere: the distance between the centres against the sum of the radii.
+        var dx = Load(centerX, first) - sphere.X;
+        var dy = Load(centerY, first) - sphere.Y;
+        var dz = Load(centerZ, first) - sphere.Z;
+        var sum = Load(radii, first) + sphere.Radii;
+        var spheres = Vector256.LessThanOrEqual((dx * dx) + (dy * dy) + (dz * dz), sum * sum);
+
+        // A box: the query's centre in the box's frame, against the nearest point of the box.
+        var lx = -dx;
+        var ly = -dy;
+        var lz = -dz;
+        var hx = Load(halfX, first);
+        var hy = Load(halfY, first);
+        var hz = Load(halfZ, first);
+        var gx = lx - Vector256.Min(Vector256.Max(lx, -hx), hx);
+        var gy = ly - Vector256.Min(Vector256.Max(ly, -hy), hy);
+        var gz = lz - Vector256.Min(Vector256.Max(lz, -hz), hz);
+        var boxes = Vector256.LessThanOrEqual((gx * gx) + (gy * gy) + (gz * gz), sphere.Squared);
+
+        var isSphere = Vector256.GreaterThan(Load(radii, first), Vector256<float>.Zero);
+        var turn = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(turned), (nuint)first).AsSingle();
+        return (Vector256.ConditionalSelect(isSphere, spheres, boxes) | turn).ExtractMostSignificantBits();
     }
 
     // Entries past the end of a query's slabs are real ones of later slabs or padding: testing them is harmless.
@@ -211,10 +300,12 @@ internal sealed class StaticBounds
         return slab >= slabs - 1 ? slabs - 1 : slab > 0f ? (int)slab : 0;
     }
 
+    // Not numbers, or too far out for the tests in lanes to work them as the single tests do, count as long.
     private bool IsLong(in Aabb bounds)
     {
         float low = bounds.Min[axis];
-        return !float.IsFinite(low) || !(bounds.Max[axis] - low <= longExtent);
+        return !float.IsFinite(bounds.Min.X + bounds.Min.Y + bounds.Min.Z + bounds.Max.X + bounds.Max.Y + bounds.Max.Z)
+            || !(bounds.Max[axis] - low <= longExtent);
     }
 
     private void PlaceSlabbed(List<Collider> live)
@@ -245,6 +336,16 @@ internal sealed class StaticBounds
         members[at] = collider;
         collider.StaticAt = at;
         Write(at, collider.Shape.Bounds);
+        WriteShape(at, collider.Shape);
+    }
+
+    private void WriteShape(int at, in ColliderShape shape)
+    {
+        (centerX[at], centerY[at], centerZ[at]) = (shape.Center.X, shape.Center.Y, shape.Center.Z);
+        (halfX[at], halfY[at], halfZ[at]) = (shape.HalfSize.X, shape.HalfSize.Y, shape.HalfSize.Z);
+        bool round = shape.IsSphere && shape.Radius > 0f;
+        radii[at] = round ? shape.Radius : 0f;
+        turned[at] = round || (!shape.IsSphere && shape.IsAligned) ? 0 : -1;
     }
 
     private void Write(int at, in Aabb bounds)
@@ -259,6 +360,7 @@ internal sealed class StaticBounds
         for (int i = from; i < to; i++)
         {
             members[i] = null;
+            turned[i] = 0;
             Write(i, new Aabb(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity)));
         }
     }
@@ -278,5 +380,13 @@ internal sealed class StaticBounds
         Array.Resize(ref maxX, room);
         Array.Resize(ref maxY, room);
         Array.Resize(ref maxZ, room);
+        Array.Resize(ref centerX, room);
+        Array.Resize(ref centerY, room);
+        Array.Resize(ref centerZ, room);
+        Array.Resize(ref halfX, room);
+        Array.Resize(ref halfY, room);
+        Array.Resize(ref halfZ, room);
+        Array.Resize(ref radii, room);
+        Array.Resize(ref turned, room);
     }
 }
