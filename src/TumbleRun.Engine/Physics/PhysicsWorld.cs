@@ -117,6 +117,7 @@ public sealed partial class PhysicsWorld
         noted.EnsureCapacity(colliders);
         bodied.EnsureCapacity(colliders);
         unresolved.EnsureCapacity(colliders);
+        grid.Statics.Reserve(colliders);
         contacts.Reserve(colliders);
     }
 

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 
 namespace TumbleRun.Engine.Physics;
 
-/// <summary>Ray casts and sphere overlaps, through the grid and by brute force (the cross-check and the baseline).</summary>
+/// <summary>Ray casts and sphere overlaps, through the table of still colliders' bounds or the grid, and by brute force (the cross-check).</summary>
 public sealed partial class PhysicsWorld
 {
     // A ray up to a cell long has the bounds around its whole length tested instead of walked.

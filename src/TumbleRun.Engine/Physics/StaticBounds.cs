@@ -61,6 +61,16 @@ internal sealed class StaticBounds
 
     public void MarkDirty() => Dirty = true;
 
+    /// <summary>Room for this many colliders and their slabs, so a run's busiest moment grows nothing.</summary>
+    public void Reserve(int colliders)
+    {
+        EnsureRoom(colliders + Spare);
+        if (slabStart.Length < MostSlabs(colliders) + 2)
+        {
+            slabStart = new int[MostSlabs(colliders) + 2];
+        }
+    }
+
     /// <summary>A binned collider's bounds changed: written in place while it stays in its slab.</summary>
     public void Moved(Collider collider)
     {
@@ -120,8 +130,7 @@ internal sealed class StaticBounds
         axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
         float span = float.IsFinite(spread[axis]) ? spread[axis] : 0f;
 
-        // At most about two slabs a collider, however far apart they stand.
-        int most = (2 * binned) + Lanes;
+        int most = MostSlabs(binned);
         float width = MathF.Max(SlabWidth, span / most);
         origin = float.IsFinite(low[axis]) ? low[axis] : 0f;
         scale = 1f / width;
@@ -364,6 +373,9 @@ internal sealed class StaticBounds
             Write(i, new Aabb(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity)));
         }
     }
+
+    // At most about two slabs a collider, however far apart they stand.
+    private static int MostSlabs(int colliders) => (2 * colliders) + Lanes;
 
     private void EnsureRoom(int size)
     {

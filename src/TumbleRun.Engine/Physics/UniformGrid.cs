@@ -19,10 +19,7 @@ internal sealed class UniformGrid
     // Bounds are widened a hair so a ray grazing a cell corner still finds what sits there.
     private const float Padding = 1e-3f;
 
-    /// <summary>How much a query box is narrowed before its cells are looked up (see <see cref="QueryCellsOf"/>).</summary>
-    public const float QueryMargin = Padding / 2f;
-
-    /// <summary>A collider over more cells than this goes on the large list; a contact search over more looks at everything.</summary>
+    /// <summary>A collider over more cells than this goes on the large list, which a long ray checks whole.</summary>
     public const long MaxCellsPerCollider = 64;
     private const int FirstBucketCount = 4096;
 
@@ -61,25 +58,6 @@ internal sealed class UniformGrid
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public CellRange CellsOf(in Aabb bounds, float padding) =>
         CellRange.Of(new Aabb(bounds.Min + Shift, bounds.Max + Shift), CellSize, padding);
-
-    /// <summary>
-    /// The cells a query box looks at. Binned bounds are widened by the padding, so whatever touches the
-    /// box is binned in a cell of the box narrowed by half of it too: a reach ending exactly on a cell
-    /// border (a unit around a tile's centre) looks at one row of cells fewer.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public CellRange QueryCellsOf(in Aabb bounds)
-    {
-        var range = CellsOf(bounds, -QueryMargin);
-
-        // A box thinner than the narrowing that straddles a border keeps one of the cells beside it.
-        return range with
-        {
-            MaxX = Math.Max(range.MinX, range.MaxX),
-            MaxY = Math.Max(range.MinY, range.MaxY),
-            MaxZ = Math.Max(range.MinZ, range.MaxZ),
-        };
-    }
 
     /// <summary>A fresh stamp for a query to mark colliders it has already looked at.</summary>
     public int NextMark() => ++mark;
