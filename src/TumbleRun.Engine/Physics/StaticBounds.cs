@@ -15,7 +15,7 @@ namespace TumbleRun.Engine.Physics;
 /// </summary>
 internal sealed class StaticBounds
 {
-    public const int Lanes = 8;
+    private const int Lanes = 8;
 
     // Two vectors a look: a query's slabs mostly fit in one, so its loop runs once, and the processor
     // guesses that right where a count of one or two vectors it would guess wrong half the time.
@@ -52,7 +52,7 @@ internal sealed class StaticBounds
     private float longest;
     private float longExtent;
 
-    // Entries before this are the long ones, padded out to a whole vector.
+    // Entries before this are the long ones, padded out to a whole block.
     private int longEnd;
     private int total;
 
