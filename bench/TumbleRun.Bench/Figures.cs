@@ -4,7 +4,7 @@ namespace TumbleRun.Bench;
 public static class Figures
 {
     public static Dictionary<string, object?> Of(
-        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, GameRunResult raced, LiveShapesResult[] shapes, WindowResult? window, StartupResult? startup, bool quick)
+        PoolLookupResult pool, QueryResult[] physics, GameRunResult game, GameRunResult raced, LiveShapesResult[] shapes, WindowResult? window, StartupResult? startup, ReplayLengthResult[] replays, bool quick)
     {
         var figures = new Dictionary<string, object?>
         {
@@ -62,6 +62,14 @@ public static class Figures
             {
                 figures[$"shapes_frame_vs_none_added_{s.Added}"] = Round(s.VersusNone, 2);
             }
+        }
+
+        foreach (var r in replays)
+        {
+            figures[$"replay_game_seconds_{r.Minutes}min"] = Round(r.GameSeconds, 0);
+            figures[$"replay_bytes_{r.Minutes}min"] = r.FileBytes;
+            figures[$"replay_load_ms_{r.Minutes}min"] = Round(r.LoadMs, 2);
+            figures[$"replay_game_s_per_wall_s_{r.Minutes}min"] = Round(r.GameSecondsPerWallSecond, 0);
         }
 
         foreach (var p in physics)

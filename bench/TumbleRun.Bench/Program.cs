@@ -5,7 +5,7 @@ namespace TumbleRun.Bench;
 
 /// <summary>
 /// Runs the benchmarks and prints a table, or with --json one JSON line; --quick shortens every run;
-/// --startup, --logic, --physics, --shapes and --render run one measure alone.
+/// --startup, --logic, --physics, --shapes, --replays and --render run one measure alone.
 /// </summary>
 public static class Program
 {
@@ -32,6 +32,22 @@ public static class Program
         if (args is [LiveShapesBench.Flag])
         {
             LiveShapesBench.Print(LiveShapesBench.InChild(), CultureInfo.InvariantCulture);
+            return 0;
+        }
+
+        if (args.Length > 0 && args[0] == ReplayLengthBench.MakeFlag)
+        {
+            return ReplayLengthBench.MakeChild(args[1..]);
+        }
+
+        if (args is [ReplayLengthBench.PlayFlag, var replayFile])
+        {
+            return ReplayLengthBench.PlayChild(replayFile);
+        }
+
+        if (args is [ReplayLengthBench.Flag])
+        {
+            ReplayLengthBench.Print(ReplayLengthBench.Run(3), CultureInfo.InvariantCulture);
             return 0;
         }
 
@@ -80,7 +96,8 @@ public static class Program
         var shapes = LiveShapesBench.InChild();
         var window = WindowBench.Run(quick ? 4 : 10);
         var startup = StartupBench.Run(quick ? 5 : 15);
-        Print(Figures.Of(pool, physics, game, raced, shapes, window, startup, quick), json);
+        var replays = ReplayLengthBench.Run(quick ? 1 : 3);
+        Print(Figures.Of(pool, physics, game, raced, shapes, window, startup, replays, quick), json);
         return 0;
     }
 
@@ -98,7 +115,7 @@ public static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup | --logic] | --physics | --shapes | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
+        Console.Error.WriteLine("usage: TumbleRun.Bench [--json] [--quick] [--startup | --logic] | --physics | --shapes | --replays | --render [ROUNDS] | --micro [BenchmarkDotNet arguments]");
         return 2;
     }
 }

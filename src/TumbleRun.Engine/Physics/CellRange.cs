@@ -56,21 +56,6 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
             Math.Max(MaxZ, other.MaxZ));
     }
 
-    /// <summary>The overlap of two ranges; check <see cref="IsEmpty"/> before use.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public CellRange Intersect(in CellRange other)
-    {
-        return new CellRange(
-            Math.Max(MinX, other.MinX),
-            Math.Max(MinY, other.MinY),
-            Math.Max(MinZ, other.MinZ),
-            Math.Min(MaxX, other.MaxX),
-            Math.Min(MaxY, other.MaxY),
-            Math.Min(MaxZ, other.MaxZ));
-    }
-
-    public bool IsEmpty => MinX > MaxX || MinY > MaxY || MinZ > MaxZ;
-
     public bool Contains(int x, int y, int z)
     {
         return x >= MinX && x <= MaxX && y >= MinY && y <= MaxY && z >= MinZ && z <= MaxZ;

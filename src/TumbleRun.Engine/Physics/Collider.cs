@@ -44,6 +44,10 @@ public abstract partial class Collider : Component
     [NotCopied]
     internal int BodiedAt = -1;
 
+    /// <summary>Where this collider stands in the grid's table of bounds, while binned.</summary>
+    [NotCopied]
+    internal int StaticAt = -1;
+
     [NotCopied]
     internal int QueryMark;
 

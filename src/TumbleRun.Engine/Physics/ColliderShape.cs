@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -67,6 +68,7 @@ internal struct ColliderShape
     }
 
     /// <summary>A world point expressed along the box's own axes, relative to its centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly Vector3 ToLocal(Vector3 point)
     {
         var offset = point - Center;

@@ -22,12 +22,12 @@ internal sealed class ContactTracker(World world)
     }
 
     /// <summary>
-    /// Looks from every collider with a body at the grid, the large colliders and the bodies after it in
-    /// the list; every collider's Body must be resolved before this runs. The bodied list comes sorted by
-    /// the left edge of their bounds, so the bodies after one stop being
-    /// worth a look at the first that starts right of it; pairs are kept by key and delivered in key order.
+    /// Looks from every collider with a body at the binned colliders and at the bodies after it in the
+    /// list; every collider's Body must be resolved before this runs. The bodied list comes sorted by
+    /// the left edge of their bounds, so the bodies after one stop being worth a look at the first that
+    /// starts right of it; pairs are kept by key and delivered in key order.
     /// </summary>
-    public void Detect(List<Collider> bodied, List<Collider> live, UniformGrid grid)
+    public void Detect(List<Collider> bodied, StaticBounds statics)
     {
         (previous, current) = (current, previous);
         current.Clear();
@@ -35,29 +35,14 @@ internal sealed class ContactTracker(World world)
         for (int i = 0; i < bodied.Count; i++)
         {
             var collider = bodied[i];
-            int mark = grid.NextMark();
-            collider.QueryMark = mark;
             var bounds = collider.Shape.Bounds;
-            var cells = grid.QueryCellsOf(bounds).Intersect(grid.Occupied);
-            if (!grid.HasOccupied || cells.IsEmpty)
-            {
-                ConsiderAll(collider, grid.Large, mark);
-            }
-            else if (cells.Count > UniformGrid.MaxCellsPerCollider)
-            {
-                ConsiderAll(collider, live, mark);
-            }
-            else
-            {
-                ConsiderCells(collider, bounds, cells, grid, mark);
-                ConsiderAll(collider, grid.Large, mark);
-            }
-
+            var visitor = new ContactVisitor(this, collider);
+            statics.Visit(bounds.Min, bounds.Max, ref visitor);
             for (int j = i + 1; j < bodied.Count && !(bodied[j].Shape.Bounds.Min.X > bounds.Max.X); j++)
             {
                 if (bounds.Intersects(bodied[j].Shape.Bounds))
                 {
-                    Consider(collider, bodied[j], mark);
+                    Consider(collider, bodied[j]);
                 }
             }
         }
@@ -82,47 +67,9 @@ internal sealed class ContactTracker(World world)
         fresh.Clear();
     }
 
-    private void ConsiderCells(Collider collider, in Aabb bounds, in CellRange cells, UniformGrid grid, int mark)
-    {
-        for (int x = cells.MinX; x <= cells.MaxX; x++)
-        {
-            for (int y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-                {
-                    foreach (ref readonly var entry in grid.At(x, y, z))
-                    {
-                        if (entry.Bounds.Intersects(bounds))
-                        {
-                            Consider(collider, entry.Collider, mark);
-                        }
-                    }
-                }
-            }
-        }
-    }
-
-    private void ConsiderAll(Collider collider, List<Collider> others, int mark)
-    {
-        for (int i = 0; i < others.Count; i++)
-        {
-            var other = others[i];
-            if (collider.Shape.Bounds.Intersects(other.Shape.Bounds))
-            {
-                Consider(collider, other, mark);
-            }
-        }
-    }
-
     /// <summary>Records the pair if the shapes overlap; the caller has checked their bounds.</summary>
-    private void Consider(Collider collider, Collider other, int mark)
+    public void Consider(Collider collider, Collider other)
     {
-        if (other.QueryMark == mark)
-        {
-            return;
-        }
-
-        other.QueryMark = mark;
         if (other.Body == collider.Body || !ShapeOverlap.Intersects(collider.Shape, other.Shape))
         {
             return;

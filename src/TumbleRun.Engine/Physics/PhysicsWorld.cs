@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
         }
 
         SortBodiedByLeftEdge();
-        contacts.Detect(bodied, live, grid);
+        contacts.Detect(bodied, grid.Statics);
         contacts.Deliver();
     }
 
@@ -117,6 +117,7 @@ public sealed partial class PhysicsWorld
         noted.EnsureCapacity(colliders);
         bodied.EnsureCapacity(colliders);
         unresolved.EnsureCapacity(colliders);
+        grid.Statics.Reserve(colliders);
         contacts.Reserve(colliders);
     }
 
@@ -208,6 +209,11 @@ public sealed partial class PhysicsWorld
         if (noted.Count != 0)
         {
             SyncNoted();
+        }
+
+        if (grid.Statics.Dirty)
+        {
+            grid.Statics.Rebuild(live);
         }
     }
 

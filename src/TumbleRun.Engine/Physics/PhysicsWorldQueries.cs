@@ -1,13 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace TumbleRun.Engine.Physics;
 
-/// <summary>Ray casts and sphere overlaps, through the grid and by brute force (the cross-check and the baseline).</summary>
+/// <summary>Ray casts and sphere overlaps, through the table of still colliders' bounds or the grid, and by brute force (the cross-check).</summary>
 public sealed partial class PhysicsWorld
 {
-    // A ray up to a cell long has the cells around its whole length looked at instead of walked.
+    // A ray up to a cell long has the bounds around its whole length tested instead of walked.
     private const float ShortRay = UniformGrid.CellSize;
+
+    // Rounding never takes a hit point further than this (times the coordinates' size) out of the ray's box.
+    private const float QuerySlack = 1e-4f;
 
     private readonly List<Collider> overlapScratch = [];
 
@@ -24,12 +28,6 @@ public sealed partial class PhysicsWorld
         }
 
         var nearest = new NearestRayHit(origin, heading, maxDistance, includeTriggers);
-        var large = grid.Large;
-        for (int i = 0; i < large.Count; i++)
-        {
-            nearest.Consider(large[i]);
-        }
-
         for (int i = 0; i < bodied.Count; i++)
         {
             if (nearest.MayReach(bodied[i].Shape.Bounds))
@@ -38,23 +36,35 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        if (!grid.HasOccupied)
+        return maxDistance <= ShortRay
+            ? CastShort(origin, heading, maxDistance, nearest, out hit)
+            : CastLong(origin, heading, maxDistance, nearest, out hit);
+    }
+
+    /// <summary>
+    /// A short ray (a unit or two, the common probe) tests the bounds around its whole length rather
+    /// than setting up a walk.
+    /// </summary>
+    private bool CastShort(Vector3 origin, Vector3 heading, float maxDistance, in NearestRayHit nearest, out RaycastHit hit)
+    {
+        var end = origin + (heading * maxDistance);
+        float slack = QuerySlack * (1f + MathF.Max(MaxAbs(origin), MaxAbs(end)));
+        var visitor = new RayVisitor(nearest);
+        grid.Statics.Visit(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack), ref visitor);
+        return visitor.Nearest.TryGet(out hit);
+    }
+
+    /// <summary>A longer ray walks the grid's cells nearest first and stops past its best hit.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool CastLong(Vector3 origin, Vector3 heading, float maxDistance, NearestRayHit nearest, out RaycastHit hit)
+    {
+        var large = grid.Large;
+        for (int i = 0; i < large.Count; i++)
         {
-            return nearest.TryGet(out hit);
+            nearest.Consider(large[i]);
         }
 
-        if (maxDistance <= ShortRay)
-        {
-            // A short ray (a unit or two, the common probe) covers a cell or two: looking at them all
-            // costs less than setting up the walk, and every collider the walk would meet lies in them.
-            var end = origin + (heading * maxDistance);
-            var cells = grid.QueryCellsOf(new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end))).Intersect(grid.Occupied);
-            if (!cells.IsEmpty)
-            {
-                ConsiderCells(cells, ref nearest);
-            }
-        }
-        else
+        if (grid.HasOccupied)
         {
             int mark = grid.NextMark();
             var walk = new GridRayWalk(grid.Occupied, UniformGrid.CellSize, origin + grid.Shift, heading, maxDistance);
@@ -75,28 +85,7 @@ public sealed partial class PhysicsWorld
         return nearest.TryGet(out hit);
     }
 
-    private void ConsiderCells(in CellRange cells, ref NearestRayHit nearest)
-    {
-        int mark = grid.NextMark();
-        for (int x = cells.MinX; x <= cells.MaxX; x++)
-        {
-            for (int y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-                {
-                    foreach (ref readonly var entry in grid.At(x, y, z))
-                    {
-                        var candidate = entry.Collider;
-                        if (nearest.MayReach(entry.Bounds) && candidate.QueryMark != mark)
-                        {
-                            candidate.QueryMark = mark;
-                            nearest.Consider(candidate);
-                        }
-                    }
-                }
-            }
-        }
-    }
+    private static float MaxAbs(Vector3 point) => MathF.Max(MathF.Abs(point.X), MathF.Max(MathF.Abs(point.Y), MathF.Abs(point.Z)));
 
     /// <summary>The same answer as <see cref="Raycast"/>, testing every live collider.</summary>
     public bool RaycastBruteForce(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, bool includeTriggers = true)
@@ -136,30 +125,12 @@ public sealed partial class PhysicsWorld
 
         Sync();
         var reach = Aabb.FromCenter(center, new Vector3(radius));
-        var cells = grid.QueryCellsOf(reach).Intersect(grid.Occupied);
-        bool inGrid = grid.HasOccupied && !cells.IsEmpty;
-        if (inGrid && cells.Count > live.Count)
-        {
-            // A sphere this big costs less to test against everything.
-            return OverlapSphereBruteForce(center, radius, results);
-        }
-
-        var large = grid.Large;
-        for (int i = 0; i < large.Count; i++)
-        {
-            AddIfTouching(large[i], reach, center, radius, results);
-        }
-
         for (int i = 0; i < bodied.Count; i++)
         {
             AddIfTouching(bodied[i], reach, center, radius, results);
         }
 
-        if (inGrid)
-        {
-            CollectFromCells(cells, reach, center, radius, results);
-        }
-
+        grid.Statics.AddTouching(center, radius, results);
         if (results.Count > 1)
         {
             SortByLiveOrder(results);
@@ -217,50 +188,6 @@ public sealed partial class PhysicsWorld
         {
             results.Add(collider);
         }
-    }
-
-    private void CollectFromCells(in CellRange cells, in Aabb reach, Vector3 center, float radius, List<Collider> results)
-    {
-        int mark = grid.NextMark();
-        const float size = UniformGrid.CellSize;
-        float reachSquared = radius * radius;
-        var binned = center + grid.Shift;
-        for (int x = cells.MinX; x <= cells.MaxX; x++)
-        {
-            float dx = Gap(binned.X, x * size);
-            for (int y = cells.MinY; y <= cells.MaxY; y++)
-            {
-                float dy = Gap(binned.Y, y * size);
-                for (int z = cells.MinZ; z <= cells.MaxZ; z++)
-                {
-                    // Corner cells of the block often lie wholly outside the sphere.
-                    float dz = Gap(binned.Z, z * size);
-                    if ((dx * dx) + (dy * dy) + (dz * dz) > reachSquared)
-                    {
-                        continue;
-                    }
-
-                    foreach (ref readonly var entry in grid.At(x, y, z))
-                    {
-                        var candidate = entry.Collider;
-                        if (entry.Bounds.Intersects(reach) && candidate.QueryMark != mark)
-                        {
-                            candidate.QueryMark = mark;
-                            if (ShapeOverlap.TouchesSphere(candidate.Shape, center, radius))
-                            {
-                                results.Add(candidate);
-                            }
-                        }
-                    }
-                }
-            }
-        }
-    }
-
-    /// <summary>How far a coordinate lies outside the cell span starting at low.</summary>
-    private static float Gap(float coordinate, float low)
-    {
-        return MathF.Max(0f, MathF.Max(low - coordinate, coordinate - (low + UniformGrid.CellSize)));
     }
 
     private bool PrepareRay(Vector3 origin, Vector3 direction, float maxDistance, out Vector3 heading)

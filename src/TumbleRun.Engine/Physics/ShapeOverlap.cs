@@ -29,14 +29,18 @@ internal static class ShapeOverlap
 
         var local = shape.ToLocal(center);
         var closest = Vector3.Clamp(local, -shape.HalfSize, shape.HalfSize);
-        return Vector3.DistanceSquared(local, closest) <= radius * radius;
+        return SquaredLength(local - closest) <= radius * radius;
     }
 
     private static bool SpheresMeet(Vector3 a, float ra, Vector3 b, float rb)
     {
         float reach = ra + rb;
-        return Vector3.DistanceSquared(a, b) <= reach * reach;
+        return SquaredLength(a - b) <= reach * reach;
     }
+
+    // Summed in this order, as the tests in lanes sum it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float SquaredLength(Vector3 d) => (d.X * d.X) + (d.Y * d.Y) + (d.Z * d.Z);
 
     // Separating axis test: the three face axes of each box and the nine edge-pair cross products.
     private static bool BoxesMeet(in ColliderShape a, in ColliderShape b)

@@ -19,10 +19,7 @@ internal sealed class UniformGrid
     // Bounds are widened a hair so a ray grazing a cell corner still finds what sits there.
     private const float Padding = 1e-3f;
 
-    /// <summary>How much a query box is narrowed before its cells are looked up (see <see cref="QueryCellsOf"/>).</summary>
-    public const float QueryMargin = Padding / 2f;
-
-    /// <summary>A collider over more cells than this goes on the large list; a contact search over more looks at everything.</summary>
+    /// <summary>A collider over more cells than this goes on the large list, which a long ray checks whole.</summary>
     public const long MaxCellsPerCollider = 64;
     private const int FirstBucketCount = 4096;
 
@@ -39,6 +36,9 @@ internal sealed class UniformGrid
     private int mark;
 
     public List<Collider> Large { get; } = [];
+
+    /// <summary>Every binned collider's bounds, for the queries and the contact search.</summary>
+    public StaticBounds Statics { get; } = new();
 
     /// <summary>Buckets holding at least one collider.</summary>
     public int UsedBuckets { get; private set; }
@@ -59,25 +59,6 @@ internal sealed class UniformGrid
     public CellRange CellsOf(in Aabb bounds, float padding) =>
         CellRange.Of(new Aabb(bounds.Min + Shift, bounds.Max + Shift), CellSize, padding);
 
-    /// <summary>
-    /// The cells a query box looks at. Binned bounds are widened by the padding, so whatever touches the
-    /// box is binned in a cell of the box narrowed by half of it too: a reach ending exactly on a cell
-    /// border (a unit around a tile's centre) looks at one row of cells fewer.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public CellRange QueryCellsOf(in Aabb bounds)
-    {
-        var range = CellsOf(bounds, -QueryMargin);
-
-        // A box thinner than the narrowing that straddles a border keeps one of the cells beside it.
-        return range with
-        {
-            MaxX = Math.Max(range.MinX, range.MaxX),
-            MaxY = Math.Max(range.MinY, range.MaxY),
-            MaxZ = Math.Max(range.MinZ, range.MaxZ),
-        };
-    }
-
     /// <summary>A fresh stamp for a query to mark colliders it has already looked at.</summary>
     public int NextMark() => ++mark;
 
@@ -92,7 +73,11 @@ internal sealed class UniformGrid
         return (used[index >> 6] & (1UL << index)) != 0 ? buckets[index].Entries : default;
     }
 
-    public void Insert(Collider collider) => Insert(collider, CellsOf(collider.Shape.Bounds, Padding));
+    public void Insert(Collider collider)
+    {
+        Insert(collider, CellsOf(collider.Shape.Bounds, Padding));
+        Statics.MarkDirty();
+    }
 
     private void Insert(Collider collider, in CellRange range)
     {
@@ -118,6 +103,7 @@ internal sealed class UniformGrid
         }
 
         collider.Binned = false;
+        Statics.MarkDirty();
         if (collider.InLarge)
         {
             Large.RemoveReference(collider);
@@ -140,6 +126,7 @@ internal sealed class UniformGrid
         if (!collider.Binned)
         {
             Insert(collider, range);
+            Statics.MarkDirty();
         }
         else if (range == collider.Cells)
         {
@@ -147,6 +134,8 @@ internal sealed class UniformGrid
             {
                 UpdateBounds(collider);
             }
+
+            Statics.Moved(collider);
         }
         else if (collider.InLarge || range.Count > MaxCellsPerCollider)
         {
@@ -161,6 +150,7 @@ internal sealed class UniformGrid
             var block = Occupied;
             RemoveFromCells(collider);
             Insert(collider, range);
+            Statics.Moved(collider);
             OccupiedIsLoose |= (old.MinX == block.MinX && range.MinX > old.MinX)
                 || (old.MinY == block.MinY && range.MinY > old.MinY)
                 || (old.MinZ == block.MinZ && range.MinZ > old.MinZ)
