@@ -1,5 +1,6 @@
 using System.Numerics;
 using TumbleRun.Engine;
+using TumbleRun.Track;
 
 namespace TumbleRun.Autoplay;
 
@@ -14,7 +15,6 @@ internal sealed class RoadPlayer
     /// <summary>Seconds of running after which an unused skill is used anyway.</summary>
     public const float SkillLatest = 20f;
 
-    private const string HeroTag = "hero";
     private const string Skill = "btSkill";
 
     // A side step is waited for this long (game seconds) before it counts as refused.
@@ -65,7 +65,7 @@ internal sealed class RoadPlayer
     /// <summary>A revive asked for has worked; the hero is back where the game put it.</summary>
     public void Revived(World world)
     {
-        revivedAt = world.FindWithTag(HeroTag)?.Transform.Position.Z;
+        revivedAt = world.FindWithTag(Tags.Hero)?.Transform.Position.Z;
         furthest = float.NaN;
         stuck = 0f;
     }
@@ -73,7 +73,7 @@ internal sealed class RoadPlayer
     /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
     public string? Steer(World world, bool mayClick)
     {
-        var hero = world.FindWithTag(HeroTag);
+        var hero = world.FindWithTag(Tags.Hero);
         if (hero is null)
         {
             return null;
@@ -153,7 +153,7 @@ internal sealed class RoadPlayer
     }
 
     private static bool Meets(World world, Vector3 at, Vector3 direction, float reach) =>
-        world.Physics.Raycast(at, direction, out var hit, reach, includeTriggers: false) && hit.Collider.Tag == "co";
+        world.Physics.Raycast(at, direction, out var hit, reach, includeTriggers: false) && TagKinds.Of(hit.Collider.Tag) == TagKind.Block;
 
     private void Swipe(World world, int target, float pixels)
     {

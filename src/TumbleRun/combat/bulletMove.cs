@@ -12,7 +12,6 @@ namespace TumbleRun.Combat;
 /// </summary>
 public sealed partial class bulletMove : Script
 {
-    public const string EnemyShotTag = "bullet";
 
     public Transform thiTrans = null!;
 
@@ -43,12 +42,12 @@ public sealed partial class bulletMove : Script
 
     protected override void OnTriggerEntry(Collider other)
     {
-        if (other.Tag == "co")
+        if (TagKinds.Of(other.Tag) == TagKind.Block)
         {
             Explode();
         }
 
-        if (Tag != EnemyShotTag && other.Tag == "enemy")
+        if (TagKinds.Of(Tag) != TagKind.Shot && TagKinds.Of(other.Tag) == TagKind.Enemy)
         {
             Explode();
             spawnObject.instance.DespanFx(other.Object);

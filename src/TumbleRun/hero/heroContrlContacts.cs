@@ -18,21 +18,61 @@ public sealed partial class heroContrl
         var manager = GameManger.instace;
         var spawner = spawnObject.instance;
         NoteHarm(other);
-        switch (other.Tag)
+        switch (TagKinds.Of(other.Tag))
         {
-            case "gold":
+            case TagKind.Coin:
                 manager.playSound(2);
                 spawner.DespanFx(other.Object);
                 spawner.CreatFx("FxhitCoin", hero);
                 manager.setCoin(1);
                 break;
-            case "shield":
+            case TagKind.PowerUp:
+                PickPowerUp(other);
+                break;
+            case TagKind.Health:
+                manager.playSound(1);
+                break;
+            case TagKind.Enemy or TagKind.Shot:
+                hurtMe();
+                spawner.DespanFx(other.Object);
+                break;
+            case TagKind.Spike:
+                jianchiGo = other.Object;
+                hurtMe();
+                break;
+            case TagKind.Hole:
+                dropWater = true;
+                Fall();
+                other.Object.SetActive(false);
+                break;
+            case TagKind.Edge:
+                if (other.Tag == Tags.LeftEdge)
+                {
+                    hitLwall = true;
+                }
+                else
+                {
+                    hitRwall = true;
+                }
+
+                Fall();
+                break;
+        }
+    }
+
+    private void PickPowerUp(Collider other)
+    {
+        var manager = GameManger.instace;
+        var spawner = spawnObject.instance;
+        switch (other.Tag)
+        {
+            case Tags.Shield:
                 PickShield(other);
                 break;
-            case "sword":
+            case Tags.Sword:
                 PickSword(other);
                 break;
-            case "axe":
+            case Tags.Axe:
                 temAxeTime = 0f;
                 manager.playSound(3);
                 spawner.DespanFx(other.Object);
@@ -43,35 +83,10 @@ public sealed partial class heroContrl
                 }
 
                 break;
-            case "Hp":
-                manager.playSound(1);
-                break;
-            case "bullet":
-            case "enemy":
-                hurtMe();
-                spawner.DespanFx(other.Object);
-                break;
-            case "jianchi":
-                jianchiGo = other.Object;
-                hurtMe();
-                break;
-            case "water":
-                dropWater = true;
-                Fall();
-                other.Object.SetActive(false);
-                break;
-            case "lco":
-                hitLwall = true;
-                Fall();
-                break;
-            case "rco":
-                hitRwall = true;
-                Fall();
-                break;
-            case "fist":
+            case Tags.Fist:
                 PickFist(other);
                 break;
-            case "speed":
+            case Tags.Speed:
                 temSpeedTime = 0f;
                 manager.playSound(3);
                 spawner.DespanFx(other.Object);

@@ -9,7 +9,6 @@ namespace TumbleRun.Hero;
 /// <summary>Choosing, checking and rolling the hero's tile moves.</summary>
 public sealed partial class heroContrl
 {
-    public const string BlockTag = "co";
 
     /// <summary>Progress at which a move ends.</summary>
     public const float MoveLength = 0.4f;
@@ -109,7 +108,7 @@ public sealed partial class heroContrl
     /// </summary>
     private bool Refused(Vector3 direction, float reach)
     {
-        if (!World.Physics.Raycast(hero.Position, direction, out hit, reach, includeTriggers: false) || hit.Collider.Tag != BlockTag)
+        if (!World.Physics.Raycast(hero.Position, direction, out hit, reach, includeTriggers: false) || hit.Collider.Tag != Tags.Block)
         {
             return false;
         }

@@ -126,7 +126,7 @@ public sealed partial class heroContrl
         for (int i = 0; i < go.Count; i++)
         {
             var collider = go[i];
-            if (collider.Tag != "enemy")
+            if (TagKinds.Of(collider.Tag) != TagKind.Enemy)
             {
                 continue;
             }
@@ -154,11 +154,11 @@ public sealed partial class heroContrl
     {
         string? pickup = heroId switch
         {
-            0 => "speed",
-            1 => "fist",
-            2 => "sword",
-            3 => "shield",
-            4 => "axe",
+            0 => Tags.Speed,
+            1 => Tags.Fist,
+            2 => Tags.Sword,
+            3 => Tags.Shield,
+            4 => Tags.Axe,
             _ => null,
         };
         if (pickup is not null)

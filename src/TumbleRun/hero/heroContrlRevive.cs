@@ -40,7 +40,7 @@ public sealed partial class heroContrl
         manager.setSound(0.5f);
         foreach (var collider in go)
         {
-            if (collider.Tag is not ("enemy" or "bullet" or "jianchi"))
+            if (!TagKinds.ReviveClears(TagKinds.Of(collider.Tag)))
             {
                 continue;
             }
@@ -124,7 +124,7 @@ public sealed partial class heroContrl
         World.Physics.OverlapSphere(tile, TileReach, go);
         foreach (var collider in go)
         {
-            if (collider.Tag is "water" or "lco" or "rco")
+            if (TagKinds.IsDrop(TagKinds.Of(collider.Tag)))
             {
                 return false;
             }
@@ -138,7 +138,7 @@ public sealed partial class heroContrl
         World.Physics.OverlapSphere(tile, TileReach, go);
         foreach (var collider in go)
         {
-            if (collider.Tag is BlockTag or "water" or "lco" or "rco")
+            if (TagKinds.Of(collider.Tag) is var kind && (kind == TagKind.Block || TagKinds.IsDrop(kind)))
             {
                 return false;
             }

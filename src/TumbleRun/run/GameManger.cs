@@ -88,7 +88,7 @@ public sealed partial class GameManger : Script
         creatPoint = World.Find("creatPoint") ?? throw new InvalidOperationException("there is no object named 'creatPoint'.");
         creatHero(creatPoint.Transform.Position);
         StartSequence(CountDownShow(StartCountdown));
-        heroGo = World.FindWithTag("hero") ?? throw new InvalidOperationException("no object is tagged 'hero'.");
+        heroGo = World.FindWithTag(Tags.Hero) ?? throw new InvalidOperationException("no object is tagged 'hero'.");
 
         // The choice lasts one run: the start screen stores it again before every run.
         save.instance.Save2(1, StoredKeys.Hero);
