@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Run;
@@ -58,6 +59,6 @@ public sealed partial class bulletMove : Script
     {
         spawnObject.instance.DespanFx(Object);
         spawnObject.instance.CreatFx("HeroDieExplosion", thiTrans.Position);
-        GameManger.instace.playSound(9);
+        GameManger.instace.playSound(RunSound.Explosion);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Run;
 using TumbleRun.Track;
@@ -21,7 +22,7 @@ public sealed partial class heroContrl
         switch (TagKinds.Of(other.Tag))
         {
             case TagKind.Coin:
-                manager.playSound(2);
+                manager.playSound(RunSound.Coin);
                 spawner.DespanFx(other.Object);
                 spawner.CreatFx("FxhitCoin", hero);
                 manager.setCoin(1);
@@ -30,7 +31,7 @@ public sealed partial class heroContrl
                 PickPowerUp(other);
                 break;
             case TagKind.Health:
-                manager.playSound(1);
+                manager.playSound(RunSound.Shield);
                 break;
             case TagKind.Enemy or TagKind.Shot:
                 hurtMe();
@@ -74,7 +75,7 @@ public sealed partial class heroContrl
                 break;
             case Tags.Axe:
                 temAxeTime = 0f;
-                manager.playSound(3);
+                manager.playSound(RunSound.PowerUp);
                 spawner.DespanFx(other.Object);
                 if (!isAxe)
                 {
@@ -88,7 +89,7 @@ public sealed partial class heroContrl
                 break;
             case Tags.Speed:
                 temSpeedTime = 0f;
-                manager.playSound(3);
+                manager.playSound(RunSound.PowerUp);
                 spawner.DespanFx(other.Object);
                 if (!isSpeed)
                 {
@@ -104,7 +105,7 @@ public sealed partial class heroContrl
     {
         var spawner = spawnObject.instance;
         temShieldTime = 0f;
-        GameManger.instace.playSound(1);
+        GameManger.instace.playSound(RunSound.Shield);
         spawner.DespanFx(other.Object);
         if (isShield)
         {
@@ -122,7 +123,7 @@ public sealed partial class heroContrl
     {
         var spawner = spawnObject.instance;
         temSwordTime = 0f;
-        GameManger.instace.playSound(5);
+        GameManger.instace.playSound(RunSound.Sword);
         spawner.DespanFx(other.Object);
         if (isSword)
         {
@@ -139,7 +140,7 @@ public sealed partial class heroContrl
     {
         var spawner = spawnObject.instance;
         temFistTime = 0f;
-        GameManger.instace.playSound(3);
+        GameManger.instace.playSound(RunSound.PowerUp);
         spawner.DespanFx(other.Object);
         if (isFist)
         {

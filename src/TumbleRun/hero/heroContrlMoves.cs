@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Run;
@@ -119,8 +120,8 @@ public sealed partial class heroContrl
         }
 
         var manager = GameManger.instace;
-        manager.playSound(4);
-        manager.playSound(6);
+        manager.playSound(RunSound.Chop);
+        manager.playSound(RunSound.Splinter);
         spawnObject.instance.CreatFx("swordTrail", hero, ChopOffset);
         spawnObject.instance.CreatFx("treeExplosion", hero, ChopOffset);
         spawnObject.instance.DespanFx(hit.Object);

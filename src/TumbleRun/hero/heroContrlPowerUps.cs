@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Run;
 using TumbleRun.Track;
 
@@ -29,7 +30,7 @@ public sealed partial class heroContrl
         temAxeTime += World.Clock.DeltaTime;
         if (temAxeTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             spawnObject.instance.CreatFx("AxeBroke", hero, AxeBrokeOffset);
             spawnObject.instance.DespanFx(axeHand!);
             axeHand = null;
@@ -71,7 +72,7 @@ public sealed partial class heroContrl
         temSwordTime += World.Clock.DeltaTime;
         if (temSwordTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             spawnObject.instance.CreatFx("swordBroke", hero, BesideOffset);
             spawnObject.instance.DespanFx(swordHand!);
             isSword = false;
@@ -92,7 +93,7 @@ public sealed partial class heroContrl
         speed = BoostedSpeed;
         if (temSpeedTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             isSpeed = false;
             temSpeedTime = 0f;
             speed = ownSpeed;
@@ -110,7 +111,7 @@ public sealed partial class heroContrl
         fireBullet();
         if (temFistTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             spawnObject.instance.CreatFx("FxgetFist", hero, AboveOffset);
             spawnObject.instance.DespanFx(FistHand!);
             isFist = false;
@@ -133,7 +134,7 @@ public sealed partial class heroContrl
 
             spawnObject.instance.DespanFx(collider.Object);
             spawnObject.instance.CreatFx("swordAtkFx", hero, StrikeOffset);
-            GameManger.instace.playSound(10);
+            GameManger.instace.playSound(RunSound.Strike);
             spawnObject.instance.CreatFx("HeroDieExplosion", hero, BesideOffset);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Run;
 using TumbleRun.Track;
 
@@ -61,7 +62,7 @@ public sealed partial class heroContrl
         isRight = false;
         forward = true;
         activeGravityKinemati(true);
-        manager.playSound(10);
+        manager.playSound(RunSound.Strike);
         spawnObject.instance.CreatFx("swordAtkFx", hero, new Vector3(0f, 0f, 2f));
         canmove = true;
         dropWater = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Hero;
 using TumbleRun.Ui;
 
@@ -18,7 +19,7 @@ public sealed partial class GameManger
     /// <summary>A death that offers a revive.</summary>
     public void Gameover()
     {
-        playSound(9);
+        playSound(RunSound.Explosion);
         StartSequence(WaitToShowMenu());
         isOver = true;
         SaveHeroCoin();
