@@ -1,6 +1,7 @@
 using System.Numerics;
 using TumbleRun.Engine;
 using TumbleRun.Track;
+using TumbleRun.Ui;
 
 namespace TumbleRun.Autoplay;
 
@@ -15,7 +16,7 @@ internal sealed class RoadPlayer
     /// <summary>Seconds of running after which an unused skill is used anyway.</summary>
     public const float SkillLatest = 20f;
 
-    private const string Skill = "btSkill";
+    private const string Skill = RunHudNames.SkillButton;
 
     // A side step is waited for this long (game seconds) before it counts as refused.
     private const float StepPatience = 1f / 3f;
@@ -27,7 +28,7 @@ internal sealed class RoadPlayer
 
     // Less than a row: a side step gains nothing, a forward roll does.
     private const float Headway = 0.5f;
-    private const string Leave = "btSet";
+    private const string Leave = RunHudNames.LeaveButton;
 
     private readonly RoutePlanner planner = new();
     private int pendingLane;
