@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.App;
 using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Track;
@@ -67,6 +68,7 @@ public sealed partial class GameManger : Script
     }
 
     /// <summary>Places one of the four first floor pieces; the last one is twice as likely as each other.</summary>
+    [DesignKept]
     public void ranCretFirstfloor()
     {
         var name = World.Random.Range(0, 5) switch

@@ -1,3 +1,5 @@
+using TumbleRun.App;
+
 namespace TumbleRun.Content.Clips;
 
 /// <summary>The run manager's effects by the number it plays them with: the place of each in <see cref="RunSounds"/>.</summary>
@@ -11,6 +13,7 @@ public static class RunSound
     public const int Sword = 5;
     public const int Splinter = 6;
     public const int PowerDown = 7;
+    [DesignKept]
     public const int Spare = 8;
     public const int Explosion = 9;
     public const int Strike = 10;
