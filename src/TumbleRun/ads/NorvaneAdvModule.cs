@@ -1,3 +1,4 @@
+using TumbleRun.App;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Platform.Ads;
@@ -71,8 +72,10 @@ public sealed class NorvaneAdvModule : IDownloadListener
 
     public void ShowSplashAd(string advId) => splashAdComp.ShowAdv_Android(advId);
 
+    [DesignKept]
     public void ShowExpressSplashAdComp(string advId) => expressSplashAdComp.ShowAdv_Android(advId);
 
+    [DesignKept]
     public void ShowInterstitialAd(string advId) => expressInterstitialAdComp.ShowAdv_Android(advId);
 
     public void ShowFullScreenVideoAd(string advId) => expressFullScreenVideoAdComp.ShowAdv_Android(advId);
@@ -88,6 +91,7 @@ public sealed class NorvaneAdvModule : IDownloadListener
         expressRewardAdComp.ShowAdv_Android(advId);
     }
 
+    [DesignKept]
     public void ShowFeedAd(string advId) => expressFeedAdComp.ShowAdv_Android(advId);
 
     public void OnIdle()

@@ -1,4 +1,5 @@
 using TumbleRun.Engine;
+using TumbleRun.Ui;
 
 namespace TumbleRun.Autoplay;
 
@@ -8,10 +9,10 @@ namespace TumbleRun.Autoplay;
 /// </summary>
 internal sealed class DeathPlayer
 {
-    private const string PayCoins = "btSpendCoinLive";
-    private const string WatchAd = "gameoverSeeAd";
-    private const string GiveUp = "btLoadlostMenu";
-    private const string Leave = "ButtonQ";
+    private const string PayCoins = RunHudNames.PayButton;
+    private const string WatchAd = RunHudNames.WatchAdButton;
+    private const string GiveUp = RunHudNames.GiveUpButton;
+    private const string Leave = RunHudNames.QuitButton;
 
     private bool triedCoins;
     private bool triedAd;

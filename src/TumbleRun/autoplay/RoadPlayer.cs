@@ -1,5 +1,7 @@
 using System.Numerics;
 using TumbleRun.Engine;
+using TumbleRun.Track;
+using TumbleRun.Ui;
 
 namespace TumbleRun.Autoplay;
 
@@ -14,8 +16,7 @@ internal sealed class RoadPlayer
     /// <summary>Seconds of running after which an unused skill is used anyway.</summary>
     public const float SkillLatest = 20f;
 
-    private const string HeroTag = "hero";
-    private const string Skill = "btSkill";
+    private const string Skill = RunHudNames.SkillButton;
 
     // A side step is waited for this long (game seconds) before it counts as refused.
     private const float StepPatience = 1f / 3f;
@@ -27,7 +28,7 @@ internal sealed class RoadPlayer
 
     // Less than a row: a side step gains nothing, a forward roll does.
     private const float Headway = 0.5f;
-    private const string Leave = "btSet";
+    private const string Leave = RunHudNames.LeaveButton;
 
     private readonly RoutePlanner planner = new();
     private int pendingLane;
@@ -65,7 +66,7 @@ internal sealed class RoadPlayer
     /// <summary>A revive asked for has worked; the hero is back where the game put it.</summary>
     public void Revived(World world)
     {
-        revivedAt = world.FindWithTag(HeroTag)?.Transform.Position.Z;
+        revivedAt = world.FindWithTag(Tags.Hero)?.Transform.Position.Z;
         furthest = float.NaN;
         stuck = 0f;
     }
@@ -73,7 +74,7 @@ internal sealed class RoadPlayer
     /// <summary>Swipes if a side is better; returns the skill button to click when it is time, or null.</summary>
     public string? Steer(World world, bool mayClick)
     {
-        var hero = world.FindWithTag(HeroTag);
+        var hero = world.FindWithTag(Tags.Hero);
         if (hero is null)
         {
             return null;
@@ -153,7 +154,7 @@ internal sealed class RoadPlayer
     }
 
     private static bool Meets(World world, Vector3 at, Vector3 direction, float reach) =>
-        world.Physics.Raycast(at, direction, out var hit, reach, includeTriggers: false) && hit.Collider.Tag == "co";
+        world.Physics.Raycast(at, direction, out var hit, reach, includeTriggers: false) && TagKinds.Of(hit.Collider.Tag) == TagKind.Block;
 
     private void Swipe(World world, int target, float pixels)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TumbleRun.Engine;
 using TumbleRun.Engine.Physics;
+using TumbleRun.Track;
 
 namespace TumbleRun.Autoplay;
 
@@ -30,22 +31,22 @@ internal sealed class RoadReader
             var collider = found[i];
             var offset = collider.Transform.Position - centre;
             bool onTile = MathF.Abs(offset.X) < PropReach && MathF.Abs(offset.Z) < PropReachAlong;
-            switch (collider.Object.Tag)
+            switch (TagKinds.Of(collider.Object.Tag))
             {
-                case "enemy" or "bullet":
+                case TagKind.Enemy or TagKind.Shot:
                     return Cell.Deadly;
-                case "lco" or "rco" when collider.Bounds.Contains(centre with { Y = collider.Bounds.Center.Y }):
+                case TagKind.Edge when collider.Bounds.Contains(centre with { Y = collider.Bounds.Center.Y }):
                     return Cell.Deadly;
-                case "jianchi" or "water" when onTile:
+                case TagKind.Spike or TagKind.Hole when onTile:
                     return Cell.Deadly;
-                case "co" when onTile:
+                case TagKind.Block when onTile:
                     cell = Cell.Block;
                     break;
-                case "gold" when onTile && cell == Cell.Clear:
+                case TagKind.Coin when onTile && cell == Cell.Clear:
                     cell = Cell.Reward;
                     worth += 1f;
                     break;
-                case "shield" or "sword" or "axe" or "fist" or "speed" when onTile && cell == Cell.Clear:
+                case TagKind.PowerUp when onTile && cell == Cell.Clear:
                     cell = Cell.Reward;
                     worth += 2f;
                     break;

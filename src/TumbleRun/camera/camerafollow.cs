@@ -1,6 +1,7 @@
 using System.Numerics;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Timing;
+using TumbleRun.Track;
 
 namespace TumbleRun.CameraRig;
 
@@ -54,7 +55,7 @@ public sealed partial class camerafollow : Script
     private IEnumerator<Wait> waitTofind()
     {
         yield return Wait.ForSeconds(FindDelay);
-        player = (World.FindWithTag("hero") ?? throw new InvalidOperationException("no active object is tagged 'hero'."))
+        player = (World.FindWithTag(Tags.Hero) ?? throw new InvalidOperationException("no active object is tagged 'hero'."))
             .Transform;
         found = player.Position;
         offset = found - Transform.Position;

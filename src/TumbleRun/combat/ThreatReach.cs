@@ -1,5 +1,6 @@
 using System.Numerics;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Track;
 
 namespace TumbleRun.Combat;
 
@@ -24,7 +25,7 @@ public static class ThreatReach
             return Towards(threat, to) && distance <= (walker.moveSpeed + heroSpeed) * seconds;
         }
 
-        if (threat.Tag == bulletMove.EnemyShotTag && threat.GetComponent<bulletMove>() is { } shot)
+        if (TagKinds.Of(threat.Tag) == TagKind.Shot && threat.GetComponent<bulletMove>() is { } shot)
         {
             return Towards(threat, to) && distance <= (shot.life - shot.temp) * shot.moveSpeed;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Run;
@@ -12,7 +13,6 @@ namespace TumbleRun.Combat;
 /// </summary>
 public sealed partial class bulletMove : Script
 {
-    public const string EnemyShotTag = "bullet";
 
     public Transform thiTrans = null!;
 
@@ -43,12 +43,12 @@ public sealed partial class bulletMove : Script
 
     protected override void OnTriggerEntry(Collider other)
     {
-        if (other.Tag == "co")
+        if (TagKinds.Of(other.Tag) == TagKind.Block)
         {
             Explode();
         }
 
-        if (Tag != EnemyShotTag && other.Tag == "enemy")
+        if (TagKinds.Of(Tag) != TagKind.Shot && TagKinds.Of(other.Tag) == TagKind.Enemy)
         {
             Explode();
             spawnObject.instance.DespanFx(other.Object);
@@ -59,6 +59,6 @@ public sealed partial class bulletMove : Script
     {
         spawnObject.instance.DespanFx(Object);
         spawnObject.instance.CreatFx("HeroDieExplosion", thiTrans.Position);
-        GameManger.instace.playSound(9);
+        GameManger.instace.playSound(RunSound.Explosion);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class enemy01 : Script
     // Bumping into an obstacle takes it off the track quietly, in play or not.
     protected override void OnCollisionEntry(Collider other)
     {
-        if (other.Tag == "co")
+        if (TagKinds.Of(other.Tag) == TagKind.Block)
         {
             spawnObject.instance.DespanFx(Object);
         }

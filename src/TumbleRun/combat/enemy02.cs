@@ -69,7 +69,7 @@ public sealed partial class enemy02 : Script
     {
         if (hero is null)
         {
-            hero = World.FindWithTag("hero");
+            hero = World.FindWithTag(Tags.Hero);
             return;
         }
 

@@ -51,7 +51,7 @@ public sealed partial class enemy03 : Script
 
     public void FindtHero()
     {
-        hero = World.FindWithTag("hero");
+        hero = World.FindWithTag(Tags.Hero);
         if (hero is not null)
         {
             heroPos = hero.Transform.Position;

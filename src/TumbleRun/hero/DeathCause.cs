@@ -1,3 +1,5 @@
+using TumbleRun.Track;
+
 namespace TumbleRun.Hero;
 
 /// <summary>What ended the hero, as the revive offer names it.</summary>
@@ -14,13 +16,13 @@ public enum DeathCause
 public static class DeathCauses
 {
     /// <summary>The harm a contact with this tag does; None for a harmless tag.</summary>
-    public static DeathCause OfTag(string tag) => tag switch
+    public static DeathCause OfTag(string tag) => TagKinds.Of(tag) switch
     {
-        "jianchi" => DeathCause.Spike,
-        "water" => DeathCause.Water,
-        "lco" or "rco" => DeathCause.Edge,
-        "enemy" => DeathCause.Enemy,
-        "bullet" => DeathCause.Shot,
+        TagKind.Spike => DeathCause.Spike,
+        TagKind.Hole => DeathCause.Water,
+        TagKind.Edge => DeathCause.Edge,
+        TagKind.Enemy => DeathCause.Enemy,
+        TagKind.Shot => DeathCause.Shot,
         _ => DeathCause.None,
     };
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Run;
 
@@ -41,7 +42,7 @@ internal sealed class HeroRoll(heroContrl owner, Vector3 axis, bool countsMetre)
         if (state == NotStarted)
         {
             var manager = GameManger.instace;
-            manager.playSound(0);
+            manager.playSound(RunSound.Move);
             if (countsMetre)
             {
                 manager.setMeter(1);

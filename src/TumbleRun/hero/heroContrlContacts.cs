@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Run;
 using TumbleRun.Track;
@@ -18,23 +19,63 @@ public sealed partial class heroContrl
         var manager = GameManger.instace;
         var spawner = spawnObject.instance;
         NoteHarm(other);
-        switch (other.Tag)
+        switch (TagKinds.Of(other.Tag))
         {
-            case "gold":
-                manager.playSound(2);
+            case TagKind.Coin:
+                manager.playSound(RunSound.Coin);
                 spawner.DespanFx(other.Object);
                 spawner.CreatFx("FxhitCoin", hero);
                 manager.setCoin(1);
                 break;
-            case "shield":
+            case TagKind.PowerUp:
+                PickPowerUp(other);
+                break;
+            case TagKind.Health:
+                manager.playSound(RunSound.Shield);
+                break;
+            case TagKind.Enemy or TagKind.Shot:
+                hurtMe();
+                spawner.DespanFx(other.Object);
+                break;
+            case TagKind.Spike:
+                jianchiGo = other.Object;
+                hurtMe();
+                break;
+            case TagKind.Hole:
+                dropWater = true;
+                Fall();
+                other.Object.SetActive(false);
+                break;
+            case TagKind.Edge:
+                if (other.Tag == Tags.LeftEdge)
+                {
+                    hitLwall = true;
+                }
+                else
+                {
+                    hitRwall = true;
+                }
+
+                Fall();
+                break;
+        }
+    }
+
+    private void PickPowerUp(Collider other)
+    {
+        var manager = GameManger.instace;
+        var spawner = spawnObject.instance;
+        switch (other.Tag)
+        {
+            case Tags.Shield:
                 PickShield(other);
                 break;
-            case "sword":
+            case Tags.Sword:
                 PickSword(other);
                 break;
-            case "axe":
+            case Tags.Axe:
                 temAxeTime = 0f;
-                manager.playSound(3);
+                manager.playSound(RunSound.PowerUp);
                 spawner.DespanFx(other.Object);
                 if (!isAxe)
                 {
@@ -43,37 +84,12 @@ public sealed partial class heroContrl
                 }
 
                 break;
-            case "Hp":
-                manager.playSound(1);
-                break;
-            case "bullet":
-            case "enemy":
-                hurtMe();
-                spawner.DespanFx(other.Object);
-                break;
-            case "jianchi":
-                jianchiGo = other.Object;
-                hurtMe();
-                break;
-            case "water":
-                dropWater = true;
-                Fall();
-                other.Object.SetActive(false);
-                break;
-            case "lco":
-                hitLwall = true;
-                Fall();
-                break;
-            case "rco":
-                hitRwall = true;
-                Fall();
-                break;
-            case "fist":
+            case Tags.Fist:
                 PickFist(other);
                 break;
-            case "speed":
+            case Tags.Speed:
                 temSpeedTime = 0f;
-                manager.playSound(3);
+                manager.playSound(RunSound.PowerUp);
                 spawner.DespanFx(other.Object);
                 if (!isSpeed)
                 {
@@ -89,7 +105,7 @@ public sealed partial class heroContrl
     {
         var spawner = spawnObject.instance;
         temShieldTime = 0f;
-        GameManger.instace.playSound(1);
+        GameManger.instace.playSound(RunSound.Shield);
         spawner.DespanFx(other.Object);
         if (isShield)
         {
@@ -107,7 +123,7 @@ public sealed partial class heroContrl
     {
         var spawner = spawnObject.instance;
         temSwordTime = 0f;
-        GameManger.instace.playSound(5);
+        GameManger.instace.playSound(RunSound.Sword);
         spawner.DespanFx(other.Object);
         if (isSword)
         {
@@ -124,7 +140,7 @@ public sealed partial class heroContrl
     {
         var spawner = spawnObject.instance;
         temFistTime = 0f;
-        GameManger.instace.playSound(3);
+        GameManger.instace.playSound(RunSound.PowerUp);
         spawner.DespanFx(other.Object);
         if (isFist)
         {

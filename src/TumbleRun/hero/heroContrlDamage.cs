@@ -1,4 +1,5 @@
 using TumbleRun.Ads;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Run;
 using TumbleRun.Track;
@@ -36,7 +37,7 @@ public sealed partial class heroContrl
         var spawner = spawnObject.instance;
         spawner.DespanFx(shileGO!);
         spawner.CreatFx("shiledExposion", hero);
-        GameManger.instace.playSound(11);
+        GameManger.instace.playSound(RunSound.Skill);
         isShield = false;
         temShieldTime = 0f;
         if (jianchiGo is not null)
@@ -70,7 +71,7 @@ public sealed partial class heroContrl
         }
 
         manager.Gameover();
-        manager.playSound(9);
+        manager.playSound(RunSound.Explosion);
         spawnObject.instance.CreatFx("HeroDieExplosion", hero);
         Object.SetActive(false);
     }
@@ -84,7 +85,7 @@ public sealed partial class heroContrl
     {
         var manager = GameManger.instace;
         spawnObject.instance.CreatFx("HeroDieExplosion", hero);
-        manager.playSound(9);
+        manager.playSound(RunSound.Explosion);
         manager.bankCoin();
         Object.SetActive(false);
         UImain.instance.activeUI(1, true);

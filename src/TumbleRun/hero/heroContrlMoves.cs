@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Run;
@@ -9,7 +10,6 @@ namespace TumbleRun.Hero;
 /// <summary>Choosing, checking and rolling the hero's tile moves.</summary>
 public sealed partial class heroContrl
 {
-    public const string BlockTag = "co";
 
     /// <summary>Progress at which a move ends.</summary>
     public const float MoveLength = 0.4f;
@@ -109,7 +109,7 @@ public sealed partial class heroContrl
     /// </summary>
     private bool Refused(Vector3 direction, float reach)
     {
-        if (!World.Physics.Raycast(hero.Position, direction, out hit, reach, includeTriggers: false) || hit.Collider.Tag != BlockTag)
+        if (!World.Physics.Raycast(hero.Position, direction, out hit, reach, includeTriggers: false) || hit.Collider.Tag != Tags.Block)
         {
             return false;
         }
@@ -120,8 +120,8 @@ public sealed partial class heroContrl
         }
 
         var manager = GameManger.instace;
-        manager.playSound(4);
-        manager.playSound(6);
+        manager.playSound(RunSound.Chop);
+        manager.playSound(RunSound.Splinter);
         spawnObject.instance.CreatFx("swordTrail", hero, ChopOffset);
         spawnObject.instance.CreatFx("treeExplosion", hero, ChopOffset);
         spawnObject.instance.DespanFx(hit.Object);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Run;
 using TumbleRun.Track;
 
@@ -29,7 +30,7 @@ public sealed partial class heroContrl
         temAxeTime += World.Clock.DeltaTime;
         if (temAxeTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             spawnObject.instance.CreatFx("AxeBroke", hero, AxeBrokeOffset);
             spawnObject.instance.DespanFx(axeHand!);
             axeHand = null;
@@ -71,7 +72,7 @@ public sealed partial class heroContrl
         temSwordTime += World.Clock.DeltaTime;
         if (temSwordTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             spawnObject.instance.CreatFx("swordBroke", hero, BesideOffset);
             spawnObject.instance.DespanFx(swordHand!);
             isSword = false;
@@ -92,7 +93,7 @@ public sealed partial class heroContrl
         speed = BoostedSpeed;
         if (temSpeedTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             isSpeed = false;
             temSpeedTime = 0f;
             speed = ownSpeed;
@@ -110,7 +111,7 @@ public sealed partial class heroContrl
         fireBullet();
         if (temFistTime > PowerUpSeconds)
         {
-            GameManger.instace.playSound(7);
+            GameManger.instace.playSound(RunSound.PowerDown);
             spawnObject.instance.CreatFx("FxgetFist", hero, AboveOffset);
             spawnObject.instance.DespanFx(FistHand!);
             isFist = false;
@@ -126,14 +127,14 @@ public sealed partial class heroContrl
         for (int i = 0; i < go.Count; i++)
         {
             var collider = go[i];
-            if (collider.Tag != "enemy")
+            if (TagKinds.Of(collider.Tag) != TagKind.Enemy)
             {
                 continue;
             }
 
             spawnObject.instance.DespanFx(collider.Object);
             spawnObject.instance.CreatFx("swordAtkFx", hero, StrikeOffset);
-            GameManger.instace.playSound(10);
+            GameManger.instace.playSound(RunSound.Strike);
             spawnObject.instance.CreatFx("HeroDieExplosion", hero, BesideOffset);
         }
     }
@@ -154,11 +155,11 @@ public sealed partial class heroContrl
     {
         string? pickup = heroId switch
         {
-            0 => "speed",
-            1 => "fist",
-            2 => "sword",
-            3 => "shield",
-            4 => "axe",
+            0 => Tags.Speed,
+            1 => Tags.Fist,
+            2 => Tags.Sword,
+            3 => Tags.Shield,
+            4 => Tags.Axe,
             _ => null,
         };
         if (pickup is not null)

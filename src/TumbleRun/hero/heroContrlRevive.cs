@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Content.Clips;
 using TumbleRun.Run;
 using TumbleRun.Track;
 
@@ -40,7 +41,7 @@ public sealed partial class heroContrl
         manager.setSound(0.5f);
         foreach (var collider in go)
         {
-            if (collider.Tag is not ("enemy" or "bullet" or "jianchi"))
+            if (!TagKinds.ReviveClears(TagKinds.Of(collider.Tag)))
             {
                 continue;
             }
@@ -61,7 +62,7 @@ public sealed partial class heroContrl
         isRight = false;
         forward = true;
         activeGravityKinemati(true);
-        manager.playSound(10);
+        manager.playSound(RunSound.Strike);
         spawnObject.instance.CreatFx("swordAtkFx", hero, new Vector3(0f, 0f, 2f));
         canmove = true;
         dropWater = false;
@@ -124,7 +125,7 @@ public sealed partial class heroContrl
         World.Physics.OverlapSphere(tile, TileReach, go);
         foreach (var collider in go)
         {
-            if (collider.Tag is "water" or "lco" or "rco")
+            if (TagKinds.IsDrop(TagKinds.Of(collider.Tag)))
             {
                 return false;
             }
@@ -138,7 +139,7 @@ public sealed partial class heroContrl
         World.Physics.OverlapSphere(tile, TileReach, go);
         foreach (var collider in go)
         {
-            if (collider.Tag is BlockTag or "water" or "lco" or "rco")
+            if (TagKinds.Of(collider.Tag) is var kind && (kind == TagKind.Block || TagKinds.IsDrop(kind)))
             {
                 return false;
             }

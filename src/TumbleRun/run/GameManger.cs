@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.App;
 using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Track;
@@ -67,6 +68,7 @@ public sealed partial class GameManger : Script
     }
 
     /// <summary>Places one of the four first floor pieces; the last one is twice as likely as each other.</summary>
+    [DesignKept]
     public void ranCretFirstfloor()
     {
         var name = World.Random.Range(0, 5) switch
@@ -88,7 +90,7 @@ public sealed partial class GameManger : Script
         creatPoint = World.Find("creatPoint") ?? throw new InvalidOperationException("there is no object named 'creatPoint'.");
         creatHero(creatPoint.Transform.Position);
         StartSequence(CountDownShow(StartCountdown));
-        heroGo = World.FindWithTag("hero") ?? throw new InvalidOperationException("no object is tagged 'hero'.");
+        heroGo = World.FindWithTag(Tags.Hero) ?? throw new InvalidOperationException("no object is tagged 'hero'.");
 
         // The choice lasts one run: the start screen stores it again before every run.
         save.instance.Save2(1, StoredKeys.Hero);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using TumbleRun.App;
+using TumbleRun.Content.Clips;
 using TumbleRun.Hero;
 using TumbleRun.Ui;
 
@@ -18,7 +20,7 @@ public sealed partial class GameManger
     /// <summary>A death that offers a revive.</summary>
     public void Gameover()
     {
-        playSound(9);
+        playSound(RunSound.Explosion);
         StartSequence(WaitToShowMenu());
         isOver = true;
         SaveHeroCoin();
@@ -61,6 +63,7 @@ public sealed partial class GameManger
     /// <summary>Revive after a rewarded video: no price and no limit on revives.</summary>
     public void seeAdReset() => Revive(AdReviveCountdown);
 
+    [DesignKept]
     public void StopAllCroti() => StopAllSequences();
 
     private void Revive(float countdown)

@@ -79,7 +79,7 @@ public sealed partial class GameManger
         protected abstract bool Step();
     }
 
-    /// <summary>The countdownRoutine to the start of a run and after a revive; "Go!" shows in a 4-second one's last second.</summary>
+    /// <summary>The countdown to the start of a run and after a revive; "Go!" shows in a 4-second one's last second.</summary>
     private sealed class Countdown(GameManger owner) : Routine(owner)
     {
         private float length;
@@ -100,7 +100,7 @@ public sealed partial class GameManger
                 Elapsed += Owner.World.Clock.DeltaTime;
                 text!.Text = NumberText.Of((int)(length - Elapsed));
 
-                // The constant is 5 whatever the length: only a 4-second countdownRoutine ever shows "Go!".
+                // The constant is 5 whatever the length: only a 4-second countdown ever shows "Go!".
                 if (5f - Elapsed < 1f)
                 {
                     text.Text = "Go!";

@@ -97,8 +97,6 @@ public sealed partial class HudFeedback : Script
 
     protected override void OnStart()
     {
-        indicators = Named(PowerUpHud.RootName).RequireComponent<PowerUpIndicators>();
-        coins = Named("Coin").RequireComponent<UiText>();
         int rows = indicators.rows.Length;
         chips = new UiImage[rows];
         rowRest = new Color[rows];
@@ -207,9 +205,6 @@ public sealed partial class HudFeedback : Script
         joltLength = seconds;
         joltColor = color;
     }
-
-    private SceneObject Named(string name) =>
-        World.Find(name) ?? throw new InvalidOperationException($"there is no shown object named '{name}'.");
 
     private static Color Mix(Color from, Color to, float share)
     {

@@ -92,29 +92,20 @@ public sealed partial class UImain : Script
     protected override void OnStart()
     {
         instance = this;
-        quit = Named("ButtonQ");
-        spend200GLive = Named("btSpendCoinLive");
-        gameoverSeeAd = Named("gameoverSeeAd");
-        SeeAdGet23G = Named("SeeAdGet23G");
-        btLoadlostMenu = Named("btLoadlostMenu");
-        btSet = Named("btSet");
-        btSkill = Named("btSkill");
         foreach (var button in (ReadOnlySpan<SceneObject>)[quit, spend200GLive, gameoverSeeAd, SeeAdGet23G, btLoadlostMenu, btSet, btSkill])
         {
             UiClickListener.Get(button).Clicked += clicked;
         }
 
-        CountMeter = TextNamed("CountMeter");
-        cointText = TextNamed("Coin");
-        CountDonwText = TextNamed("countdownText");
-        AgainCountDonwText = TextNamed("deadCount");
         CountMeter.Text = "0";
         cointText.Text = "0";
         CountDonwText.Text = "0";
 
-        // Lookups by name find only shown objects, so the panels start shown and are hidden here.
+        // The panels are built shown so that their own scripts start with the scene (the results note
+        // the best before this run), and are hidden here.
         activeUI(0, false);
         activeUI(1, false);
+
         started = true;
         Listen();
         if (save.instance.load(StoredKeys.Guide) == 1)
@@ -201,9 +192,4 @@ public sealed partial class UImain : Script
             listening = true;
         }
     }
-
-    private SceneObject Named(string name) =>
-        World.Find(name) ?? throw new InvalidOperationException($"there is no shown object named '{name}'.");
-
-    private UiText TextNamed(string name) => Named(name).RequireComponent<UiText>();
 }

@@ -1,4 +1,5 @@
 using TumbleRun.Ads;
+using TumbleRun.Content.Clips;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Hero;
@@ -40,7 +41,7 @@ public sealed partial class UImain
 
             // Once per run: the button stays hidden until the next run scene.
             btSkill.SetActive(false);
-            GameManger.instace.playSound(11);
+            GameManger.instace.playSound(RunSound.Skill);
             spawnObject.instance.CreatFx("skillExplosion", GameManger.instace.GetTouchPosion());
         }
         else if (go == SeeAdGet23G)

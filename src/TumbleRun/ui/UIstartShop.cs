@@ -1,4 +1,5 @@
 using TumbleRun.Ads;
+using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Run;
 
@@ -104,7 +105,8 @@ public sealed partial class UIstart
         Unlock(id);
     }
 
-    /// <summary>Runs with the hero shown if it may run; otherwise offers it for sale. No button calls it.</summary>
+    /// <summary>Runs with the hero shown if it may run; otherwise offers it for sale.</summary>
+    [DesignKept]
     public void selectHero()
     {
         if (checkHeroCanUse(heroIndex))

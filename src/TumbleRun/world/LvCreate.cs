@@ -10,7 +10,6 @@ namespace TumbleRun.Track;
 /// </summary>
 public sealed partial class LvCreate : Script
 {
-    public const string HeroTag = "hero";
     public const float FloorAhead = 40f;
     public const float MapAhead = 20.5f;
     public const float MapX = -4f;
@@ -45,7 +44,7 @@ public sealed partial class LvCreate : Script
     // second section on the same place would double every section after it.
     protected override void OnTriggerEntry(Collider other)
     {
-        if (built || !string.Equals(other.Tag, HeroTag, StringComparison.Ordinal))
+        if (built || !string.Equals(other.Tag, Tags.Hero, StringComparison.Ordinal))
         {
             return;
         }

@@ -8,7 +8,7 @@ public sealed partial class LvDeactive : Script
 {
     protected override void OnTriggerEntry(Collider other)
     {
-        if (!string.Equals(other.Tag, LvCreate.HeroTag, StringComparison.Ordinal))
+        if (!string.Equals(other.Tag, Tags.Hero, StringComparison.Ordinal))
         {
             return;
         }

@@ -11,8 +11,7 @@ public sealed partial class deActiveAll : Script
 {
     protected override void OnCollisionEntry(Collider other)
     {
-        var tag = other.Tag;
-        if (tag is "co" or "enemy" or "die")
+        if (TagKinds.Of(other.Tag) is TagKind.Block or TagKind.Enemy or TagKind.Sweepable)
         {
             spawnObject.instance.DespanFx(other.Object);
         }
@@ -20,8 +19,7 @@ public sealed partial class deActiveAll : Script
 
     protected override void OnTriggerEntry(Collider other)
     {
-        var tag = other.Tag;
-        if (tag is not ("floor" or "no" or "lco" or "rco"))
+        if (other.Tag is not (Tags.Floor or Tags.Kept) && TagKinds.Of(other.Tag) != TagKind.Edge)
         {
             spawnObject.instance.DespanFx(other.Object);
         }

@@ -13,6 +13,9 @@ public class ReviveClearingTests
     [InlineData("enemy", 0f, 3.4f, false)]
     [InlineData("bullet", -3.4f, 0f, false)]
     [InlineData("jianchi", 2.4f, 2.4f, false)]
+    [InlineData("water", -2f, 2f, false)]
+    [InlineData("gold", 2f, 0f, false)]
+    [InlineData("co", 0f, 2f, false)]
     public void A_revive_clears_hazards_within_3_of_the_hero(string tag, float x, float z, bool cleared)
     {
         var fight = FightFixture.Start();

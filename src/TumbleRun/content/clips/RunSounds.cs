@@ -8,8 +8,6 @@ namespace TumbleRun.Content.Clips;
 /// </summary>
 public static class RunSounds
 {
-    public const int EffectCount = 12;
-
     private static readonly Lazy<AudioClip[]> LazyEffects = new(BuildEffects);
     private static readonly Lazy<AudioClip> LazyMusic = new(BuildMusic);
 

@@ -16,7 +16,7 @@ public static class CombatPoolRows
         new(Jumper(p), 8),
         new(LandingMark(p), 8),
         new(Walker(p), 6),
-        new(Shot("bullet", bulletMove.EnemyShotTag, p.Shot, EnemyShotSpeed, EnemyShotLife), 10),
+        new(Shot("bullet", Tags.EnemyShot, p.Shot, EnemyShotSpeed, EnemyShotLife), 10),
         new(Shot("fistbullet", SceneObject.Untagged, p.Gold, HeroShotSpeed, HeroShotLife), 4),
         new(Bubble(p), 2),
         new(Sword(p), 1),

@@ -33,7 +33,7 @@ public static class PowerUpHud
         new(245, 205, 50),
     ];
 
-    public static void Build(World world, SceneObject canvas)
+    public static PowerUpIndicators Build(World world, SceneObject canvas)
     {
         int count = PowerUpIndicators.Names.Length;
         var column = UiParts.Box(canvas, RootName, UiPlace.At(UiPlace.TopLeft, 30f, 172f, RowWidth, RowHeight * count));
@@ -52,6 +52,7 @@ public static class PowerUpHud
         indicators.firstRow = FirstRow;
         indicators.rowGap = 6f;
         indicators.barWidth = BarWidth;
+        return indicators;
     }
 
     private static (SceneObject Row, UiText Label, UiRect Bar) Row(SceneObject column, string name, Color mark)

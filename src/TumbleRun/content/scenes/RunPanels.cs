@@ -18,14 +18,14 @@ internal static class RunPanels
     private static readonly UiPlace Buttons = UiPlace.At(UiPlace.Top, 0f, 268f, 520f, 64f);
 
     // The lines are spaced for the largest text size, each as wide as the panel less its margins.
-    public static SceneObject ReviveOffer(SceneObject canvas)
+    public static SceneObject ReviveOffer(SceneObject canvas, out UiText count, out SceneObject pay, out SceneObject watchAd, out SceneObject giveUp)
     {
         var panel = HudKit.Panel(canvas, RunHud.ReviveMenu, Frame);
         HudKit.Label(panel, RunHud.ReviveMenu + "Title", Line(46f, 58), 58, HudKit.Ink).Text = "Revive?";
-        HudKit.Label(panel, "deadCount", Line(150f, 80), 80, HudKit.Gold);
+        count = HudKit.Label(panel, RunHudNames.ReviveCount, Line(150f, 80), 80, HudKit.Gold);
         var note = panel.AddComponent<ReviveNote>();
         note.line = HudKit.Label(panel, "reviveCause", Line(238f, 23), 23, HudKit.Soft);
-        var pay = HudKit.Button(panel, "btSpendCoinLive", "Pay 23 coins", Buttons.Column(0, 3, 10f), HudKit.Warm);
+        pay = HudKit.Button(panel, RunHudNames.PayButton, "Pay 23 coins", Buttons.Column(0, 3, 10f), HudKit.Warm);
         var look = panel.AddComponent<PayButton>();
         look.image = pay.RequireComponent<UiImage>();
         look.caption = HudKit.Caption(pay);
@@ -33,13 +33,13 @@ internal static class RunPanels
         look.payableCaption = HudKit.Ink;
         look.shortOf = HudKit.Spent;
         look.shortOfCaption = HudKit.Faint;
-        HudKit.Button(panel, "gameoverSeeAd", "Watch an ad", Buttons.Column(1, 3, 10f), HudKit.Cool);
-        HudKit.Button(panel, "btLoadlostMenu", "Give up", Buttons.Column(2, 3, 10f), HudKit.Quiet);
+        watchAd = HudKit.Button(panel, RunHudNames.WatchAdButton, "Watch an ad", Buttons.Column(1, 3, 10f), HudKit.Cool);
+        giveUp = HudKit.Button(panel, RunHudNames.GiveUpButton, "Give up", Buttons.Column(2, 3, 10f), HudKit.Quiet);
         Notice(panel, 510f);
         return panel;
     }
 
-    public static SceneObject LostMenu(SceneObject canvas)
+    public static SceneObject LostMenu(SceneObject canvas, out SceneObject coinsAd, out SceneObject quit)
     {
         var panel = HudKit.Panel(canvas, RunHud.LostMenu, Frame);
         HudKit.Label(panel, RunHud.LostMenu + "Title", Line(46f, 58), 58, HudKit.Ink).Text = "Run over";
@@ -55,8 +55,8 @@ internal static class RunPanels
         var ghost = HudKit.Label(panel, "runGhost", Line(248f, 22), 22, HudKit.Gold);
 
         var retry = HudKit.Button(panel, RunResults.RetryButton, "Run again (R)", Buttons.Column(0, 3, 10f), HudKit.Warm);
-        HudKit.Button(panel, "SeeAdGet23G", "Watch an ad: +23 coins", Buttons.Column(1, 3, 10f), HudKit.Cool);
-        HudKit.Button(panel, "ButtonQ", "Leave", Buttons.Column(2, 3, 10f), HudKit.Quiet);
+        coinsAd = HudKit.Button(panel, RunHudNames.CoinsAdButton, "Watch an ad: +23 coins", Buttons.Column(1, 3, 10f), HudKit.Cool);
+        quit = HudKit.Button(panel, RunHudNames.QuitButton, "Leave", Buttons.Column(2, 3, 10f), HudKit.Quiet);
 
         Notice(panel, 510f);
 

@@ -97,7 +97,7 @@ public static class RunScene
     private static void BuildSweeper(World world)
     {
         var sweeper = world.CreateObject("sweeper");
-        sweeper.Tag = "no";
+        sweeper.Tag = Tags.Kept;
         var trail = sweeper.AddComponent<SweeperTrail>();
         sweeper.Transform.Position = new Vector3(FirstFloorPosition.X, 0f, SpawnPoint.Z - trail.distance);
         var body = sweeper.AddComponent<RigidBody>();

@@ -11,7 +11,7 @@ public static class TitleCard
     public static void Build(World world, string title, string subtitle, Color background)
     {
         var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
+        cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.Transform.Position = new Vector3(0, 3, -6);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Background = background;

@@ -3,6 +3,7 @@ using TumbleRun.Combat;
 using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
+using TumbleRun.Track;
 
 namespace TumbleRun.Content.Templates;
 
@@ -84,7 +85,7 @@ public static class CombatTemplates
         {
             root.Tag = tag;
             var look = root.AddRenderer(material);
-            if (tag == bulletMove.EnemyShotTag)
+            if (tag == Tags.EnemyShot)
             {
                 SpikedBall(look);
             }
@@ -173,7 +174,7 @@ public static class CombatTemplates
     /// <summary>Turned to face down the track, with a solid box the hero's trigger meets.</summary>
     private static void Enemy(SceneObject root, Material[] materials, Action<MeshRenderer> look)
     {
-        root.Tag = "enemy";
+        root.Tag = Tags.Enemy;
         root.Transform.Rotation = FacingTheHero;
         look(root.AddRenderer(materials));
         Kinematic(root);

@@ -3,6 +3,7 @@ using TumbleRun.Engine.Physics;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Hero;
+using TumbleRun.Track;
 
 namespace TumbleRun.Content.Templates;
 
@@ -14,7 +15,6 @@ namespace TumbleRun.Content.Templates;
 /// </summary>
 public static class HeroTemplates
 {
-    public const string Tag = "hero";
     public const float Body = 0.8f;
     public const float Speed = 5f;
 
@@ -103,7 +103,7 @@ public static class HeroTemplates
     private static Template Hero(string name, int heroId, Material[] materials, Action<MeshRenderer> headgear) =>
         new(name, root =>
         {
-            root.Tag = Tag;
+            root.Tag = Tags.Hero;
             var look = root.AddRenderer(materials)
                 .Add(ShapeKind.Cube, Vector3.Zero, new Vector3(Body), Coat)
                 .Add(ShapeKind.Cube, new Vector3(-0.17f, 0.08f, Front), new Vector3(0.22f, 0.24f, 0.04f), Eye)

@@ -27,7 +27,7 @@ public static class PickupTemplates
     private static readonly Quaternion Slant = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.54f);
 
     /// <summary>A pointed blade over a gold guard and a wooden grip.</summary>
-    public static Template Sword(RunPalette p) => PowerUp("sword", [p.Steel, p.Yellow, p.Bark, p.GlowWhite], r =>
+    public static Template Sword(RunPalette p) => PowerUp(Tags.Sword, [p.Steel, p.Yellow, p.Bark, p.GlowWhite], r =>
     {
         Upright(r, ShapeKind.Cube, At(0f, 0.38f), new Vector3(0.12f, 0.46f, 0.04f), Quaternion.Identity, 0);
         Upright(r, ShapeKind.Cube, At(0f, 0.61f), new Vector3(0.085f, 0.085f, 0.04f), Diamond, 0);
@@ -36,7 +36,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A round blue shield in a steel rim, a boss in the middle.</summary>
-    public static Template Shield(RunPalette p) => PowerUp("shield", [p.Shield, p.Steel, p.Bubble], r =>
+    public static Template Shield(RunPalette p) => PowerUp(Tags.Shield, [p.Shield, p.Steel, p.Bubble], r =>
     {
         Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.58f, 0.05f, 0.58f), FacingForward, 1);
         Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.48f, 0.08f, 0.48f), FacingForward, 0);
@@ -44,7 +44,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A long handle with a broad curved blade on one side.</summary>
-    public static Template Axe(RunPalette p) => PowerUp("axe", [p.Bark, p.Iron, p.GlowOrange], r =>
+    public static Template Axe(RunPalette p) => PowerUp(Tags.Axe, [p.Bark, p.Iron, p.GlowOrange], r =>
     {
         Upright(r, ShapeKind.Cylinder, At(0f, 0.3f), new Vector3(0.06f, 0.66f, 0.06f), Quaternion.Identity, 0);
         Upright(r, ShapeKind.Cube, At(0.08f, 0.5f), new Vector3(0.16f, 0.16f, 0.06f), Quaternion.Identity, 1);
@@ -52,7 +52,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A red boxing glove on a white cuff, like the one the hero then wears.</summary>
-    public static Template Fist(RunPalette p) => PowerUp("fist", [p.Red, p.White, p.GlowRed], r =>
+    public static Template Fist(RunPalette p) => PowerUp(Tags.Fist, [p.Red, p.White, p.GlowRed], r =>
     {
         Upright(r, ShapeKind.Sphere, At(0f, 0.38f), new Vector3(0.36f, 0.38f, 0.32f), Quaternion.Identity, 0);
         Upright(r, ShapeKind.Sphere, At(0.16f, 0.34f) + Toward(0.06f), new Vector3(0.14f, 0.2f, 0.14f), Quaternion.Identity, 0);
@@ -60,7 +60,7 @@ public static class PickupTemplates
     });
 
     /// <summary>A lightning bolt.</summary>
-    public static Template Speed(RunPalette p) => PowerUp("speed", [p.Bolt, p.Flash], r =>
+    public static Template Speed(RunPalette p) => PowerUp(Tags.Speed, [p.Bolt, p.Flash], r =>
     {
         Upright(r, ShapeKind.Cube, At(0.03f, 0.58f), new Vector3(0.11f, 0.38f, 0.07f), Slant, 0);
         Upright(r, ShapeKind.Cube, At(0f, 0.4f), new Vector3(0.28f, 0.09f, 0.07f), Quaternion.Identity, 0);

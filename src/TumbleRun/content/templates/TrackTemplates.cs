@@ -39,7 +39,7 @@ public static class TrackTemplates
     /// </summary>
     public static void BuildFloor(SceneObject root, Material surface, Material kerb, Material lane)
     {
-        root.Tag = "floor";
+        root.Tag = Tags.Floor;
 
         // One slab, two kerbs with light tops and thin lines between the lanes, so a player can count
         // the steps to a gap: on a software renderer every vertex counts, so the lines are flat boxes,
@@ -56,11 +56,11 @@ public static class TrackTemplates
         }
         root.AddComponent<BoxCollider>().Size = FloorSize;
 
-        Volume(root, "lco", "lco", new Vector3(-5.6f, 1f, 0f), new Vector3(0.8f, 2f, FloorSize.Z));
-        Volume(root, "rco", "rco", new Vector3(5.6f, 1f, 0f), new Vector3(0.8f, 2f, FloorSize.Z));
-        Volume(root, "section", "no", new Vector3(0f, 1f, 0f), new Vector3(FloorSize.X, 3f, 1f))
+        Volume(root, "lco", Tags.LeftEdge, new Vector3(-5.6f, 1f, 0f), new Vector3(0.8f, 2f, FloorSize.Z));
+        Volume(root, "rco", Tags.RightEdge, new Vector3(5.6f, 1f, 0f), new Vector3(0.8f, 2f, FloorSize.Z));
+        Volume(root, "section", Tags.Kept, new Vector3(0f, 1f, 0f), new Vector3(FloorSize.X, 3f, 1f))
             .AddComponent<LvCreate>();
-        Volume(root, "return", "no", new Vector3(0f, 1f, ReturnTriggerZ), new Vector3(FloorSize.X + 2f, 3f, 1f))
+        Volume(root, "return", Tags.Kept, new Vector3(0f, 1f, ReturnTriggerZ), new Vector3(FloorSize.X + 2f, 3f, 1f))
             .AddComponent<LvDeactive>();
     }
 
@@ -76,7 +76,7 @@ public static class TrackTemplates
     public static Template Tree(string name, Material trunk, Material crown, ShapeKind crownShape, float height) =>
         new(name, root =>
         {
-            root.Tag = "co";
+            root.Tag = Tags.Block;
             var look = root.AddRenderer(trunk, crown)
                 .Add(ShapeKind.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(0.18f, 0.6f, 0.18f), CornerOn, 0);
             Crown(look, crownShape, 0.5f, height);
@@ -89,7 +89,7 @@ public static class TrackTemplates
     public static Template Spikes(RunPalette p) =>
         new("jianchi", root =>
         {
-            root.Tag = "jianchi";
+            root.Tag = Tags.Spike;
             var look = root.AddRenderer(p.Danger, p.Steel)
                 .Add(ShapeKind.Cube, new Vector3(0f, 0.04f, 0f), new Vector3(0.88f, 0.08f, 0.88f), 0);
             for (int k = 0; k < 4; k++)
@@ -110,7 +110,7 @@ public static class TrackTemplates
     public static Template WaterHole(RunPalette p) =>
         new("waterhole", root =>
         {
-            root.Tag = "water";
+            root.Tag = Tags.Water;
             root.AddRenderer(p.Water, p.Stone)
                 .Add(ShapeKind.Cube, new Vector3(0f, WaterLevel, 0f), new Vector3(0.84f, 0.02f, 0.84f), 0)
                 .Add(ShapeKind.Cube, new Vector3(0f, WaterLevel - 0.52f, 0f), new Vector3(1f, 1f, 1f), 1);
@@ -124,7 +124,7 @@ public static class TrackTemplates
     public static Template Coin(RunPalette p) =>
         new("coin", root =>
         {
-            root.Tag = "gold";
+            root.Tag = Tags.Coin;
             PickupTemplates.Spinning(root, 90f);
             var onEdge = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
             var middle = new Vector3(0f, 0.45f, 0f);
