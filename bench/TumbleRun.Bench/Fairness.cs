@@ -15,7 +15,7 @@ public sealed record Fairness(
     int DeathsInFirst100m,
     double? MedianRunMetres)
 {
-    public static Fairness Of(RunFigures figures) => new(
+    public static Fairness Of(FairnessFigures figures) => new(
         figures.DeathsBy(DeathCause.Spike),
         figures.DeathsBy(DeathCause.Water),
         figures.DeathsBy(DeathCause.Edge),

@@ -106,7 +106,7 @@ public static class Summary
         json.WriteEndObject();
     }
 
-    private static void WriteFigures(Utf8JsonWriter json, RunFigures figures)
+    private static void WriteFigures(Utf8JsonWriter json, FairnessFigures figures)
     {
         json.WriteStartObject("deathsByCause");
         foreach (var cause in Enum.GetValues<DeathCause>())

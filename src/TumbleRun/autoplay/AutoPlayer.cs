@@ -19,7 +19,7 @@ public sealed class AutoPlayer : IFrameService
     private readonly StartScreenPlayer start = new();
     private readonly DeathPlayer death = new();
     private readonly RoadPlayer road = new();
-    private readonly RunFigures figures = new();
+    private readonly FairnessFigures figures = new();
     private double nextClickAt;
     private double now;
     private int scene = -1;
@@ -53,7 +53,7 @@ public sealed class AutoPlayer : IFrameService
     public int GiveUps => death.GiveUps + road.HemmedIn;
 
     /// <summary>What its deaths and runs say about fairness.</summary>
-    public RunFigures Figures => figures;
+    public FairnessFigures Figures => figures;
 
     // The player watches and closes the full-screen ads, so it goes on while they hold the game.
     public bool RunsWhileHeld => true;

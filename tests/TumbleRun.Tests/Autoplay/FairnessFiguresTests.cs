@@ -11,7 +11,7 @@ using TumbleRun.Track;
 namespace TumbleRun.Tests.Autoplay;
 
 /// <summary>The fairness figures of our own player's summary block, from deaths and runs of a real game.</summary>
-public class RunFiguresTests
+public class FairnessFiguresTests
 {
     private static JsonElement Figures(AutoplayFixture game) =>
         JsonDocument.Parse(Summary.Build(game.World, game.World.Clock.Ticks)).RootElement.GetProperty("autoplay");

@@ -10,7 +10,7 @@ namespace TumbleRun.Autoplay;
 /// player could not see coming, deaths before a metre after a revive, deaths in the first 100 m and
 /// the length of the runs. It only watches; nothing here acts on the game.
 /// </summary>
-public sealed class RunFigures
+public sealed class FairnessFigures
 {
     /// <summary>Deaths under this many metres count as early ones.</summary>
     public const int EarlyMetres = 100;
