@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Storage;
 using static Raylib_cs.Raylib;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using TumbleRun.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TumbleRun.Engine.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;

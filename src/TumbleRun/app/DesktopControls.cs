@@ -1,6 +1,6 @@
 using TumbleRun.Engine;
+using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Input;
-using TumbleRun.Engine.Raylib;
 using TumbleRun.Ui;
 
 namespace TumbleRun.App;

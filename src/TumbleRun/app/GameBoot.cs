@@ -1,8 +1,8 @@
 using TumbleRun.Autoplay;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine;
+using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Logging;
-using TumbleRun.Engine.Raylib;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.UI;
 using TumbleRun.Platform.Ads.Network;

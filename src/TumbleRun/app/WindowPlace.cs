@@ -1,4 +1,4 @@
-using TumbleRun.Engine.Raylib;
+using TumbleRun.Engine.Hosting;
 
 namespace TumbleRun.App;
 

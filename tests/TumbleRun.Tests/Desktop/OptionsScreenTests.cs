@@ -1,6 +1,6 @@
 using TumbleRun.App;
+using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Input;
-using TumbleRun.Engine.Raylib;
 using TumbleRun.Engine.UI;
 using TumbleRun.Tests.Run;
 

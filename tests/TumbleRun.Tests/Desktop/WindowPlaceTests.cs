@@ -1,5 +1,5 @@
 using TumbleRun.App;
-using TumbleRun.Engine.Raylib;
+using TumbleRun.Engine.Hosting;
 
 namespace TumbleRun.Tests.Desktop;
 

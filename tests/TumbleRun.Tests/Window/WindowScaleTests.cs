@@ -1,5 +1,5 @@
 using System.Numerics;
-using TumbleRun.Engine.Raylib;
+using TumbleRun.Engine.Hosting;
 
 namespace TumbleRun.Tests.Window;
 

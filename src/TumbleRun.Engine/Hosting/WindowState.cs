@@ -1,4 +1,4 @@
-namespace TumbleRun.Engine.Raylib;
+namespace TumbleRun.Engine.Hosting;
 
 /// <summary>
 /// What the open window is like, written by the window host each frame, so the game can keep the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TumbleRun.Engine.Raylib;
+namespace TumbleRun.Engine.Hosting;
 
 /// <summary>
 /// How an open window's sizes relate. The game lays out in logical units, its framebuffer's pixels over

@@ -1,4 +1,4 @@
-namespace TumbleRun.Engine.Raylib;
+namespace TumbleRun.Engine.Hosting;
 
 /// <summary>Where a window kept from an earlier start may open now, with the monitors there are.</summary>
 public static class WindowPlacement

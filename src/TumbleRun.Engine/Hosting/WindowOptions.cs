@@ -1,4 +1,4 @@
-namespace TumbleRun.Engine.Raylib;
+namespace TumbleRun.Engine.Hosting;
 
 /// <summary>How the game window opens.</summary>
 public sealed record WindowOptions
