@@ -87,8 +87,12 @@ public sealed partial class World
     /// <summary>The frame services in the order they run, for a kind that has more than one.</summary>
     public IReadOnlyList<IFrameService> Services => services;
 
+    /// <summary>The services that do not run each frame.</summary>
+    public ServiceRegistry Registry { get; } = new();
+
+    /// <summary>The first frame service of this kind, else the first in the registry.</summary>
     public T? GetService<T>()
-        where T : class, IFrameService
+        where T : class
     {
         foreach (var service in services)
         {
@@ -98,7 +102,7 @@ public sealed partial class World
             }
         }
 
-        return null;
+        return Registry.Find<T>();
     }
 
     /// <summary>

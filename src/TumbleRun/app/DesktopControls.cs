@@ -11,7 +11,7 @@ namespace TumbleRun.App;
 /// preferences file at once; a switch to or from full screen is kept the same way, and the window's size
 /// and place at the end of a move or resize.
 /// </summary>
-public sealed class DesktopControls : IPreferencesHost
+public sealed class DesktopControls : IPreferencesHost, IFrameService
 {
     private readonly PreferencesWriter writer;
     private readonly WindowState? window;

@@ -46,7 +46,7 @@ public static class GameBoot
         world.AddService(new UiNavigator());
         if (options.MapDir is { } maps)
         {
-            world.AddService(new MapLibrary(Path.GetFullPath(maps)));
+            world.Registry.Add(new MapLibrary(Path.GetFullPath(maps)));
         }
 
         SceneCatalog.Register(world);

@@ -1,10 +1,9 @@
-using System.Runtime.CompilerServices;
 using TumbleRun.Engine;
 
 namespace TumbleRun.App;
 
 /// <summary>Who keeps the player's preferences in this process: the window's desktop controls, or memory alone.</summary>
-public interface IPreferencesHost : IFrameService
+public interface IPreferencesHost
 {
     DesktopPreferences Preferences { get; }
 
@@ -17,12 +16,21 @@ public interface IPreferencesHost : IFrameService
 
 public static class PlayerPreferences
 {
-    // A world without a host of its own keeps them here, so a host that comes later still takes over.
-    private static readonly ConditionalWeakTable<World, MemoryPreferences> Memory = [];
+    /// <summary>
+    /// The process's preferences; a run without a window keeps them in memory, never in a file. The
+    /// memory is a registered service, so a window's controls added later, a frame service, take over.
+    /// </summary>
+    public static IPreferencesHost Of(World world)
+    {
+        if (world.GetService<IPreferencesHost>() is { } host)
+        {
+            return host;
+        }
 
-    /// <summary>The process's preferences; a run without a window keeps them in memory, never in a file.</summary>
-    public static IPreferencesHost Of(World world) =>
-        world.GetService<IPreferencesHost>() ?? Memory.GetValue(world, static _ => new MemoryPreferences());
+        var memory = new MemoryPreferences();
+        world.Registry.Add(memory);
+        return memory;
+    }
 
     /// <summary>What the world itself does with the preferences: the sound and the size of every text.</summary>
     public static void Apply(World world, DesktopPreferences preferences)
@@ -42,10 +50,6 @@ public static class PlayerPreferences
         {
             Preferences = next;
             Apply(world, next);
-        }
-
-        public void Update(World world)
-        {
         }
     }
 }

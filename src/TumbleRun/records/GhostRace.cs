@@ -10,7 +10,7 @@ namespace TumbleRun.Records;
 /// run scene is built its ghost starts playing on a thread of its own; leaving the run stops it. With the
 /// ghosts switched off in the options no ghost plays, and the run is the same either way.
 /// </summary>
-public sealed class GhostRace : IFrameService
+public sealed class GhostRace
 {
     public const string TodaysBest = "today's best";
     public const string YourBest = "your best";
@@ -35,7 +35,7 @@ public sealed class GhostRace : IFrameService
     public static GhostRace Install(World world)
     {
         var race = new GhostRace(world);
-        world.AddService(race);
+        world.Registry.Add(race);
         return race;
     }
 
@@ -43,10 +43,6 @@ public sealed class GhostRace : IFrameService
 
     /// <summary>The next run starts where this replay's run started and races it.</summary>
     public void RaceNext(GhostTape tape) => next = tape;
-
-    public void Update(World world)
-    {
-    }
 
     /// <summary>The game is closing: the ghost's thread ends.</summary>
     public void Close() => Stop();

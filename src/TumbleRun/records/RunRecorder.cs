@@ -17,7 +17,7 @@ namespace TumbleRun.Records;
 /// which writes its replay and its place in the high scores off the game thread. A run's end and the
 /// game's close wait for the writer, within a bound. Without a data folder it keeps them in memory only.
 /// </summary>
-public sealed class RunRecorder : IFrameService
+public sealed class RunRecorder
 {
     private readonly World world;
     private readonly string? folder;
@@ -72,7 +72,7 @@ public sealed class RunRecorder : IFrameService
     internal static RunRecorder Install(World world, string? folder, ReplayViewer viewer, TimeProvider? time, RecordDisk disk)
     {
         var recorder = new RunRecorder(world, folder, time ?? TimeProvider.System, viewer, disk);
-        world.AddService(recorder);
+        world.Registry.Add(recorder);
         return recorder;
     }
 
@@ -84,10 +84,6 @@ public sealed class RunRecorder : IFrameService
     /// <summary>A data folder whose saves this process owns, or null (no folder, or another game saves there).</summary>
     public static string? FolderOf(IStoredSettings settings) =>
         settings is FileStoredSettings { SavesHere: true } stored ? stored.Folder : null;
-
-    public void Update(World world)
-    {
-    }
 
     /// <summary>The game is closing: a run under way ends here, and its records are written before it goes.</summary>
     public void Close()

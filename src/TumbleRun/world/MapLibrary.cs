@@ -5,10 +5,10 @@ namespace TumbleRun.Track;
 
 /// <summary>
 /// The map texts of one game: read from their folder once, on a thread of their own from the moment
-/// the library is made, and kept for later runs, so a broken file is reported once. Add one to the
-/// world to read another folder than the game's own (--map-dir); there is nothing for it to do each frame.
+/// the library is made, and kept for later runs, so a broken file is reported once. Register one
+/// with the world to read another folder than the game's own (--map-dir).
 /// </summary>
-public sealed class MapLibrary : IFrameService
+public sealed class MapLibrary
 {
     // A folder of many texts takes milliseconds to read and check; read beside the game's start, the
     // run scene finds them ready. What the reading had to say is logged where the texts are first used.
@@ -28,10 +28,6 @@ public sealed class MapLibrary : IFrameService
 
     /// <summary>Done once the folder has been read.</summary>
     internal Task Reading => reading;
-
-    public void Update(World world)
-    {
-    }
 
     /// <summary>The texts; waits for the reading if it has not finished.</summary>
     public MapShelf Shelf(World world)
@@ -64,7 +60,7 @@ public sealed class MapLibrary : IFrameService
         if (library is null)
         {
             library = new MapLibrary(MapTextReader.DefaultFolder);
-            world.AddService(library);
+            world.Registry.Add(library);
         }
 
         return library;

@@ -19,7 +19,7 @@ public class MapSetHashTests
     public void A_game_works_the_hash_out_once_for_all_its_runs()
     {
         var world = new Engine.World(log: new Log());
-        world.AddService(new MapLibrary(TrackFixture.Folder(("a.txt", "2,0,0,0,0,0,0,0,0,0"))));
+        world.Registry.Add(new MapLibrary(TrackFixture.Folder(("a.txt", "2,0,0,0,0,0,0,0,0,0"))));
 
         Assert.Same(MapSetHash.Of(world), MapSetHash.Of(world));
     }

@@ -18,7 +18,7 @@ public sealed class TrackFixture : GameFixture
             {
                 if (texts.Length > 0)
                 {
-                    world.AddService(new MapLibrary(Folder(texts)));
+                    world.Registry.Add(new MapLibrary(Folder(texts)));
                 }
             })
     {
