@@ -102,7 +102,11 @@ public sealed partial class OptionsScreen : Script
             if (option.ChangeOf(name) is { } change)
             {
                 Change(change(Current));
-                message.Text = option.Note ?? string.Empty;
+                if (option.Note is { } note)
+                {
+                    message.Text = note;
+                }
+
                 return;
             }
         }

@@ -29,7 +29,6 @@ public class PreferenceOptionsTests
         foreach (var button in buttons)
         {
             desk.Click(button);
-            desk.Frames(1);
 
             var after = Lines(File.ReadAllText(desk.PreferencesPath), row);
             Assert.NotEqual(before, after);
