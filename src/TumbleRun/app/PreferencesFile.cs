@@ -53,12 +53,19 @@ public static class PreferencesFile
         }
     }
 
-    public static string Write(DesktopPreferences p) =>
-        string.Create(CultureInfo.InvariantCulture, $"{Header}\nvolume={p.Volume}\nmuted={Flag(p.Muted)}\nfullscreen={Flag(p.Fullscreen)}\nwidth={p.Width}\nheight={p.Height}\n")
-        + string.Create(CultureInfo.InvariantCulture, $"textsize={p.TextSize}\nreducedmotion={Flag(p.ReducedMotion)}\ncoloursafe={Flag(p.ColourSafe)}\nghosts={Flag(p.Ghosts)}\n")
-        + PreferenceKeys.WriteBindings(p.Keys)
-        + (p.FrameCap is int fps ? string.Create(CultureInfo.InvariantCulture, $"fps={fps}\n") : string.Empty)
-        + (p.Position is var (x, y) ? string.Create(CultureInfo.InvariantCulture, $"x={x}\ny={y}\n") : string.Empty);
+    public static string Write(DesktopPreferences p)
+    {
+        var text = new StringBuilder(Header).Append('\n');
+        Lines(text, p, optional: false);
+        text.Append(PreferenceKeys.WriteBindings(p.Keys));
+        Lines(text, p, optional: true);
+        if (p.Position is var (x, y))
+        {
+            text.Append(CultureInfo.InvariantCulture, $"x={x}\ny={y}\n");
+        }
+
+        return text.ToString();
+    }
 
     /// <summary>Reads the file's text; on a bad file returns what is wrong with it.</summary>
     public static string? Parse(string text, out DesktopPreferences preferences)
@@ -136,23 +143,21 @@ public static class PreferencesFile
         return null;
     }
 
-    private static DesktopPreferences? Apply(DesktopPreferences p, string key, int value) => key switch
-    {
-        "volume" when value <= DesktopPreferences.MaxVolume => p with { Volume = value },
-        "muted" when value <= 1 => p with { Muted = value == 1 },
-        "fullscreen" when value <= 1 => p with { Fullscreen = value == 1 },
-        "width" => p with { Width = value },
-        "height" => p with { Height = value },
-        "fps" when DesktopPreferences.IsFrameCap(value) => p with { FrameCap = value },
-        "textsize" when DesktopPreferences.IsTextSize(value) => p with { TextSize = value },
-        "reducedmotion" when value <= 1 => p with { ReducedMotion = value == 1 },
-        "coloursafe" when value <= 1 => p with { ColourSafe = value == 1 },
-        "ghosts" when value <= 1 => p with { Ghosts = value == 1 },
-        _ when PreferenceKeys.ReadBinding(p.Keys, key, value) is { } keys => p with { Keys = keys },
-        _ => null,
-    };
+    private static DesktopPreferences? Apply(DesktopPreferences p, string key, int value) =>
+        PreferenceOptions.Fields.TryGetValue(key, out var field) ? field.Read(p, value)
+        : PreferenceKeys.ReadBinding(p.Keys, key, value) is { } keys ? p with { Keys = keys }
+        : null;
 
-    private static int Flag(bool on) => on ? 1 : 0;
+    private static void Lines(StringBuilder text, DesktopPreferences p, bool optional)
+    {
+        foreach (var field in PreferenceOptions.All.SelectMany(o => o.Fields))
+        {
+            if (field.Optional == optional && field.Write(p) is int value)
+            {
+                text.Append(CultureInfo.InvariantCulture, $"{field.Key}={value}\n");
+            }
+        }
+    }
 
     private static DesktopPreferences Damaged(Log log, string path, string problem)
     {

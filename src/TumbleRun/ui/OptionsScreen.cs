@@ -15,11 +15,8 @@ public sealed partial class OptionsScreen : Script
     public const string OpenButton = "btOptions";
     public const string BackButton = "optBack";
 
-    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
-
-    public static readonly int?[] FrameCaps = [null, 30, 60, 120, 144, 240, 0];
-
-    public static readonly int[] TextSizes = [100, 125, 150];
+    /// <summary>The rows the screen was built with.</summary>
+    public IReadOnlyList<PreferenceOption> options = PreferenceOptions.All;
 
     /// <summary>The dimmed overlay the screen is drawn on; shown only while the options are open.</summary>
     public SceneObject panel = null!;
@@ -100,41 +97,22 @@ public sealed partial class OptionsScreen : Script
 
     private void OnClick(string name)
     {
-        var p = Current;
+        foreach (var option in options)
+        {
+            if (option.ChangeOf(name) is { } change)
+            {
+                Change(change(Current));
+                if (option.Note is { } note)
+                {
+                    message.Text = note;
+                }
+
+                return;
+            }
+        }
+
         switch (name)
         {
-            case "optVolumeDown":
-                Change(p.WithVolume(p.Volume - 1) with { Muted = false });
-                break;
-            case "optVolumeUp":
-                Change(p.WithVolume(p.Volume + 1) with { Muted = false });
-                break;
-            case "optMute":
-                Change(p with { Muted = !p.Muted });
-                break;
-            case "optFullscreen":
-                Change(p with { Fullscreen = !p.Fullscreen });
-                break;
-            case "optWindowSize":
-                var (width, height) = NextSize(p.Width, p.Height);
-                Change(p with { Width = width, Height = height });
-                break;
-            case "optFrameCap":
-                Change(p with { FrameCap = FrameCaps[(Array.IndexOf(FrameCaps, p.FrameCap) + 1) % FrameCaps.Length] });
-                break;
-            case "optTextSize":
-                Change(p with { TextSize = TextSizes[(Array.IndexOf(TextSizes, p.TextSize) + 1) % TextSizes.Length] });
-                break;
-            case "optMotion":
-                Change(p with { ReducedMotion = !p.ReducedMotion });
-                break;
-            case "optColours":
-                Change(p with { ColourSafe = !p.ColourSafe });
-                message.Text = "The new colours show from the next screen on";
-                break;
-            case "optGhosts":
-                Change(p with { Ghosts = !p.Ghosts });
-                break;
             case "optControls":
                 ShowPage(keys: true);
                 break;
@@ -148,20 +126,6 @@ public sealed partial class OptionsScreen : Script
                 OnKeysClick(name);
                 break;
         }
-    }
-
-    /// <summary>The next of the usual sizes larger than the window's, round to the smallest.</summary>
-    private static (int Width, int Height) NextSize(int width, int height)
-    {
-        foreach (var size in WindowSizes)
-        {
-            if (size.Width > width || (size.Width == width && size.Height > height))
-            {
-                return size;
-            }
-        }
-
-        return WindowSizes[0];
     }
 
     private void Change(DesktopPreferences next)
@@ -184,15 +148,11 @@ public sealed partial class OptionsScreen : Script
     private void Refresh()
     {
         var p = Current;
-        Set("optVolume", $"{p.Volume}/{DesktopPreferences.MaxVolume}");
-        Set("optMute", p.Muted ? "Off" : "On");
-        Set("optFullscreen", p.Fullscreen ? "On" : "Off");
-        Set("optWindowSize", $"{p.Width} \u00d7 {p.Height}");
-        Set("optFrameCap", p.FrameCap switch { null => "Monitor's rate", 0 => "None", int fps => $"{fps} a second" });
-        Set("optTextSize", $"{p.TextSize} %");
-        Set("optMotion", p.ReducedMotion ? "On" : "Off");
-        Set("optColours", p.ColourSafe ? "On" : "Off");
-        Set("optGhosts", p.Ghosts ? "On" : "Off");
+        foreach (var option in options)
+        {
+            Set(option.Id, option.Value(p));
+        }
+
         RefreshKeys(p.Keys);
     }
 

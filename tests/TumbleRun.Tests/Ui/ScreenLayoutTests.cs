@@ -37,6 +37,7 @@ public class ScreenLayoutTests
     [InlineData("start, the sound keys", "soundNoticeText")]
     [InlineData("options", "optMessage")]
     [InlineData("options, keys", "optMessage")]
+    [InlineData("options, a tenth row", "optTenthName")]
     [InlineData("help", "helpControls")]
     [InlineData("help, the track", "helpTrack")]
     [InlineData("high scores", "highScore10")]
@@ -125,6 +126,16 @@ public class ScreenLayoutTests
                 }
 
                 return (start, ["Canvas"]);
+            case "options, a tenth row":
+                // One more option than the game has: the box grows, and the message line stays under the buttons.
+                var grown = StartFixture.Open();
+                var tenth = new PreferenceOption("optTenth", "A tenth option", [], _ => "On", p => p);
+                var screen10 = OptionsLayout.Build(grown.World.Find("Canvas")!, [.. PreferenceOptions.All, tenth]);
+                grown.Frames(1);
+                screen10.Open();
+                grown.Frames(1);
+                screen10.message.Text = "The new colours show from the next screen on";
+                return (grown, ["Canvas"]);
             case "high scores":
                 var scores = new DesktopFixture(TenBest(), SceneIndex.StartScreen);
                 scores.Click("btHighScores");

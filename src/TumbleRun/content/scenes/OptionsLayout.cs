@@ -16,28 +16,21 @@ internal static class OptionsLayout
     private const float Row = 48f;
     private const float First = 96f;
 
-    private static readonly (string Button, string Name)[] Rows =
-    [
-        ("optVolume", "Volume"),
-        ("optMute", "Sound"),
-        ("optFullscreen", "Full screen"),
-        ("optWindowSize", "Window size"),
-        ("optFrameCap", "Frame cap"),
-        ("optTextSize", "Text size"),
-        ("optMotion", "Reduced motion"),
-        ("optColours", "Colour-blind-safe colours"),
-        ("optGhosts", "Race ghosts"),
-    ];
+    public static OptionsScreen Build(World world, SceneObject parent) => Build(parent, PreferenceOptions.All);
 
-    public static OptionsScreen Build(World world, SceneObject parent)
+    /// <summary>The box grows with the rows: the page's buttons under the last row, the message line under them.</summary>
+    public static OptionsScreen Build(SceneObject parent, IReadOnlyList<PreferenceOption> options)
     {
         var panel = Overlay(parent, "options");
-        var box = Box(panel, "optionsBox", 820f, 620f);
+        float buttons = First + (Row * options.Count) + 8f;
+        float messageY = buttons + 50f;
+        var box = Box(panel, "optionsBox", 820f, messageY + 34f);
         var screen = panel.AddComponent<OptionsScreen>();
         screen.panel = panel;
-        screen.mainPage = MainPage(box, screen);
+        screen.options = options;
+        screen.mainPage = MainPage(box, screen, buttons);
         screen.keysPage = KeysPage(box, screen);
-        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(586f, 20).Sized(780f, HudKit.LineHeight(20)), 20, HudKit.Alert);
+        screen.message = HudKit.Label(box, "optMessage", HudKit.TextLine(messageY, 20).Sized(780f, HudKit.LineHeight(20)), 20, HudKit.Alert);
         return screen;
     }
 
@@ -56,20 +49,21 @@ internal static class OptionsLayout
         return box;
     }
 
-    private static SceneObject MainPage(SceneObject box, OptionsScreen screen)
+    private static SceneObject MainPage(SceneObject box, OptionsScreen screen, float buttons)
     {
         var page = UiParts.Cover(box, "optionsMain");
         HudKit.Label(page, "optionsTitle", HudKit.TextLine(44f, 48), 48, HudKit.Ink).Text = "Options";
-        for (int i = 0; i < Rows.Length; i++)
+        for (int i = 0; i < screen.options.Count; i++)
         {
-            var (name, title) = Rows[i];
+            var option = screen.options[i];
+            var name = option.Id;
             float y = First + (Row * i);
-            HudKit.Label(page, name + "Name", Name(-380f, y, 450f), 24, HudKit.Soft, TextAlign.Left).Text = title;
-            if (name == "optVolume")
+            HudKit.Label(page, name + "Name", Name(-380f, y, 450f), 24, HudKit.Soft, TextAlign.Left).Text = option.Label;
+            if (option.Less is not null)
             {
-                Add(screen, HudKit.Button(page, "optVolumeDown", "-", UiPlace.Line(120f, y, 64f, 44f), HudKit.Quiet));
-                screen.values["optVolume"] = HudKit.Label(page, "optVolumeValue", UiPlace.Line(220f, y, 120f, HudKit.LineHeight(28)), 28, HudKit.Ink);
-                Add(screen, HudKit.Button(page, "optVolumeUp", "+", UiPlace.Line(320f, y, 64f, 44f), HudKit.Quiet));
+                Add(screen, HudKit.Button(page, option.DownButton, "-", UiPlace.Line(120f, y, 64f, 44f), HudKit.Quiet));
+                screen.values[name] = HudKit.Label(page, name + "Value", UiPlace.Line(220f, y, 120f, HudKit.LineHeight(28)), 28, HudKit.Ink);
+                Add(screen, HudKit.Button(page, option.UpButton, "+", UiPlace.Line(320f, y, 64f, 44f), HudKit.Quiet));
                 continue;
             }
 
@@ -78,7 +72,7 @@ internal static class OptionsLayout
             screen.values[name] = HudKit.Caption(button);
         }
 
-        var pair = UiPlace.Line(0f, First + (Row * Rows.Length) + 8f, 360f, 50f);
+        var pair = UiPlace.Line(0f, buttons, 360f, 50f);
         Add(screen, HudKit.Button(page, "optControls", "Keys and gamepad\u2026", pair.Row(0, 2, 20f), HudKit.Warm));
         Add(screen, HudKit.Button(page, OptionsScreen.BackButton, "Back", pair.Row(1, 2, 20f), HudKit.Quiet));
         return page;
