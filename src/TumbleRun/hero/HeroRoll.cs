@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using TumbleRun.Content.Clips;
 using TumbleRun.Engine.Timing;
@@ -12,34 +11,21 @@ namespace TumbleRun.Hero;
 /// one move runs at a time, so each direction keeps one of these and restarts it, and rolling along
 /// allocates nothing.
 /// </summary>
-internal sealed class HeroRoll(heroContrl owner, Vector3 axis, bool countsMetre) : IEnumerator<Wait>
+internal sealed class HeroRoll(heroContrl owner, Vector3 axis, bool countsMetre) : Routine
 {
-    private const int NotStarted = 0;
-    private const int Rolling = 1;
-    private const int Done = 2;
-
-    private int state;
     private float rotated;
-
-    public Wait Current => Wait.NextFrame;
-
-    object IEnumerator.Current => Current;
 
     public HeroRoll Restart()
     {
-        state = NotStarted;
+        Rearm();
         return this;
     }
 
-    public bool MoveNext()
+    protected override bool Step(int index, out Wait wait)
     {
-        if (state == Done)
-        {
-            return false;
-        }
-
+        wait = Wait.NextFrame;
         var hero = owner.hero;
-        if (state == NotStarted)
+        if (index == 0)
         {
             var manager = GameManger.instace;
             manager.playSound(RunSound.Move);
@@ -51,7 +37,6 @@ internal sealed class HeroRoll(heroContrl owner, Vector3 axis, bool countsMetre)
             owner.canmove = false;
             owner.process = 0f;
             rotated = 0f;
-            state = Rolling;
         }
 
         if (owner.process < heroContrl.MoveLength)
@@ -71,13 +56,6 @@ internal sealed class HeroRoll(heroContrl owner, Vector3 axis, bool countsMetre)
         hero.Position = owner.endpos;
         owner.sMove = false;
         owner.canmove = true;
-        state = Done;
         return false;
-    }
-
-    public void Reset() => Restart();
-
-    public void Dispose()
-    {
     }
 }

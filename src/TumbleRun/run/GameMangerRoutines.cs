@@ -1,4 +1,3 @@
-using System.Collections;
 using TumbleRun.Engine.Scenes;
 using TumbleRun.Engine.Timing;
 using TumbleRun.Engine.UI;
@@ -40,47 +39,31 @@ public sealed partial class GameManger
     private DeathCountdownRoutine DeathCountDown() =>
         (deathRoutine.Running ? new DeathCountdownRoutine(this) : deathRoutine).Begin();
 
-    /// <summary>A routine that runs one step a frame until it says it is done.</summary>
-    private abstract class Routine(GameManger owner) : IEnumerator<Wait>
+    /// <summary>A routine of the manager's: one step a frame, counting its game seconds, until it is done.</summary>
+    private abstract class ManagerRoutine(GameManger owner) : Routine
     {
         protected GameManger Owner { get; } = owner;
 
         protected float Elapsed { get; set; }
 
-        public bool Running { get; private set; }
-
-        public Wait Current => Wait.NextFrame;
-
-        object IEnumerator.Current => Current;
-
-        public bool MoveNext()
-        {
-            if (!Running)
-            {
-                return false;
-            }
-
-            Running = Step();
-            return Running;
-        }
-
-        public void Reset() => Running = false;
-
-        /// <summary>Its sequence ended or was stopped: free for a restart.</summary>
-        public void Dispose() => Running = false;
-
         protected void Restart()
         {
             Elapsed = 0f;
-            Running = true;
+            Rearm();
+        }
+
+        protected override bool Step(int index, out Wait wait)
+        {
+            wait = Wait.NextFrame;
+            return Frame();
         }
 
         /// <summary>One frame's work; false when the routine has finished.</summary>
-        protected abstract bool Step();
+        protected abstract bool Frame();
     }
 
     /// <summary>The countdown to the start of a run and after a revive; "Go!" shows in a 4-second one's last second.</summary>
-    private sealed class Countdown(GameManger owner) : Routine(owner)
+    private sealed class Countdown(GameManger owner) : ManagerRoutine(owner)
     {
         private float length;
         private UiText? text;
@@ -93,7 +76,7 @@ public sealed partial class GameManger
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Frame()
         {
             if (Elapsed < length)
             {
@@ -118,7 +101,7 @@ public sealed partial class GameManger
     }
 
     /// <summary>The revive offer shows a second after a death.</summary>
-    private sealed class MenuDelay(GameManger owner) : Routine(owner)
+    private sealed class MenuDelay(GameManger owner) : ManagerRoutine(owner)
     {
         private bool shown;
 
@@ -129,7 +112,7 @@ public sealed partial class GameManger
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Frame()
         {
             if (shown)
             {
@@ -148,7 +131,7 @@ public sealed partial class GameManger
     }
 
     /// <summary>The ten seconds the revive offer stays; then the game-over panel, if the hero is still down.</summary>
-    private sealed class DeathCountdownRoutine(GameManger owner) : Routine(owner)
+    private sealed class DeathCountdownRoutine(GameManger owner) : ManagerRoutine(owner)
     {
         private UImain? ui;
 
@@ -159,7 +142,7 @@ public sealed partial class GameManger
             return this;
         }
 
-        protected override bool Step()
+        protected override bool Frame()
         {
             if (Elapsed < DeathCountdown)
             {
