@@ -26,11 +26,13 @@ internal sealed class FolderLock : IDisposable
     private readonly object identity;
     private readonly SafeFileHandle file;
     private readonly object writes = new();
+    private readonly Func<bool> writing;
     private int users = 1;
     private int writers;
 
     private FolderLock(object identity, SafeFileHandle file)
     {
+        writing = () => writers > 0;
         this.identity = identity;
         this.file = file;
     }
@@ -118,23 +120,7 @@ internal sealed class FolderLock : IDisposable
     }
 
     /// <summary>Waits until no store of this process has writes under way; false when the bound came first.</summary>
-    public bool WaitForWrites(TimeSpan bound)
-    {
-        long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
-        lock (writes)
-        {
-            while (writers > 0)
-            {
-                long left = deadline - Environment.TickCount64;
-                if (left <= 0 || !Monitor.Wait(writes, TimeSpan.FromMilliseconds(left)))
-                {
-                    return writers == 0;
-                }
-            }
-
-            return true;
-        }
-    }
+    public bool WaitForWrites(TimeSpan bound) => BoundedWait.While(writes, writing, bound);
 
     /// <summary>Gives the folder up once the last store of this process that shares it is done.</summary>
     public void Dispose()

@@ -9,6 +9,7 @@ namespace TumbleRun.Engine.Storage;
 internal sealed class SettingsWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
+    private readonly Func<bool> working;
     private readonly SortedDictionary<string, int> values;
     private readonly string path;
     private readonly AppName app;
@@ -29,6 +30,7 @@ internal sealed class SettingsWriter : IThreadPoolWorkItem
     /// <param name="values">The store's values: changed on the game thread only inside <see cref="Set"/>, read here under the same lock.</param>
     public SettingsWriter(SortedDictionary<string, int> values, string path, AppName app, AtomicFile files, FolderLock folder)
     {
+        working = () => busy;
         this.values = values;
         this.path = path;
         this.app = app;
@@ -80,23 +82,7 @@ internal sealed class SettingsWriter : IThreadPoolWorkItem
     }
 
     /// <summary>Waits until every change so far is written or has failed; false when the bound came first.</summary>
-    public bool Settle(TimeSpan bound)
-    {
-        long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
-        lock (gate)
-        {
-            while (busy)
-            {
-                long left = deadline - Environment.TickCount64;
-                if (left <= 0 || !Monitor.Wait(gate, TimeSpan.FromMilliseconds(left)))
-                {
-                    return !busy;
-                }
-            }
-
-            return true;
-        }
-    }
+    public bool Settle(TimeSpan bound) => BoundedWait.While(gate, working, bound);
 
     /// <summary>No write starts after this; one under way finishes.</summary>
     public void Close()

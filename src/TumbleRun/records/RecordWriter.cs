@@ -16,6 +16,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
     private const int Jobs = 8;
 
     private readonly object gate = new();
+    private readonly Func<bool> working;
     private readonly Queue<RecordJob> waiting = new(Jobs);
     private readonly Stack<RecordJob> free = new(Jobs);
     private readonly List<string> errors = new(4);
@@ -33,6 +34,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
 
     public RecordWriter(string? folder, ReplayShelf? shelf, HighScoreTable table, AtomicFile files)
     {
+        working = () => busy;
         this.folder = folder;
         this.shelf = shelf;
         this.table = table;
@@ -116,23 +118,7 @@ internal sealed class RecordWriter : IThreadPoolWorkItem
     }
 
     /// <summary>Waits until every job handed over is written; false when the bound came first.</summary>
-    public bool Settle(TimeSpan bound)
-    {
-        long deadline = Environment.TickCount64 + (long)bound.TotalMilliseconds;
-        lock (gate)
-        {
-            while (busy)
-            {
-                long left = deadline - Environment.TickCount64;
-                if (left <= 0 || !Monitor.Wait(gate, TimeSpan.FromMilliseconds(left)))
-                {
-                    return !busy;
-                }
-            }
-
-            return true;
-        }
-    }
+    public bool Settle(TimeSpan bound) => BoundedWait.While(gate, working, bound);
 
     /// <summary>Passes the writer's error lines and faults to the world; called on the game thread.</summary>
     public void Report(World world)
