@@ -2,6 +2,7 @@ using System.Numerics;
 using TumbleRun.App;
 using TumbleRun.Content.Scenes;
 using TumbleRun.Engine.Input;
+using TumbleRun.Engine.Rendering;
 using TumbleRun.Engine.Storage;
 using TumbleRun.Engine.UI;
 using TumbleRun.Hero;
@@ -67,6 +68,43 @@ public class ScreenLayoutTests
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    [Fact]
+    public void The_start_screens_record_buttons_sit_at_the_bottom_clear_of_the_hero_arrows_in_every_window()
+    {
+        // An opaque button over an arrow passes the test above as an opened panel would; here it may not.
+        var (game, _) = Open("start, after a run and a daily run");
+        string[] records = ["btDaily", "btDailyWatch", "btWatchBest", "btRaceBest"];
+        string[] arrows = ["lastbutt", "nextbutt"];
+        var faults = new List<string>();
+        foreach (var (width, height) in Windows)
+        {
+            game.World.ScreenSize = new Vector2(width, height);
+            foreach (var name in records)
+            {
+                var box = Rect(game, name);
+                faults.AddRange(arrows.Where(a => Meet(box, Rect(game, a))).Select(a => $"{width}x{height}: {name} lies over {a}"));
+            }
+
+            // The bottom row (daily run, watch your best) stands on the window's bottom edge, as PLAY does.
+            foreach (var name in new[] { "btDaily", "btWatchBest" })
+            {
+                var box = Rect(game, name);
+                if (height - (box.Y + box.Height) > height * 0.1f)
+                {
+                    faults.Add($"{width}x{height}: {name} ends {height - (box.Y + box.Height):0} px above the window's bottom");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static ScreenRect Rect(GameFixture game, string name) =>
+        (game.World.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown")).RequireComponent<UiRect>().ScreenRect;
+
+    private static bool Meet(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static (GameFixture Game, string[] Canvases) Open(string screen)
     {

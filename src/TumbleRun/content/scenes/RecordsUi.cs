@@ -25,7 +25,8 @@ public static class RecordsUi
 
     public static void Build(World world, SceneObject canvas)
     {
-        var holder = UiParts.Box(canvas, "records", UiPlace.At(UiPlace.TopLeft, 0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        // The whole window, so the bottom row sits at its bottom in every shape of window, not mid-screen in 4:3.
+        var holder = UiParts.Cover(canvas, "records");
         var board = holder.AddComponent<RecordsBoard>();
 
         board.daily = HudKit.Button(holder, DailyButton, "Daily run", UiPlace.At(UiPlace.BottomLeft, 28f, -44f, 240f, 80f), Daily);
