@@ -7,36 +7,12 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 out=$(mktemp -d)
-display=120
-while [ -e "/tmp/.X${display}-lock" ] || [ -e "/tmp/.X11-unix/X${display}" ]; do display=$((display + 1)); done
-Xvfb ":${display}" -screen 0 1600x900x24 -nolisten tcp > "$out/xvfb.log" 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${display}" ] && break; sleep 0.1; done
-export DISPLAY=":${display}"
+source .ci/window-lib.sh
+open_desktop 120
 
 "$@" --scene 1 --seconds 20 --summary --data-dir "$out/data" > "$out/game.txt" 2> "$out/game.err" &
 game=$!
-window=
-for _ in $(seq 1 300); do
-  window=$(xwininfo -root -tree | awk '/"TumbleRun": / { print $1; exit }')
-  [ -n "$window" ] && break
-  sleep 0.1
-done
-[ -n "$window" ] || { echo "window keys: no window appeared"; exit 1; }
-
-# The geometry once the window has settled after a key: "WIDTHxHEIGHT+X+Y".
-geometry() {
-  local last= now
-  for _ in $(seq 1 50); do
-    sleep 0.1
-    now=$(xwininfo -id "$window" | awk '/Absolute upper-left X/ { x = $NF } /Absolute upper-left Y/ { y = $NF }
-      /^  Width/ { w = $NF } /^  Height/ { h = $NF } END { printf "%sx%s+%s+%s", w, h, x, y }')
-    [ "$now" = "$last" ] && break
-    last=$now
-  done
-  echo "$now"
-}
+await_window "window keys"
 
 # The game sets its limits just after the window opens: the hint is waited for.
 for _ in $(seq 1 100); do
@@ -45,7 +21,7 @@ for _ in $(seq 1 100); do
 done
 xprop -id "$window" WM_NORMAL_HINTS | grep -q 'program specified minimum size: 640 by 360' \
   || { echo "window keys: the window has no minimum size of 640x360"; xprop -id "$window" WM_NORMAL_HINTS; exit 1; }
-windowed=$(geometry)
+windowed=$(settled_geometry)
 # Keys are held for a few frames, as a player's are: a press and release within one frame is no press.
 press() {
   xdotool keydown "$@"
@@ -54,12 +30,12 @@ press() {
 }
 xdotool windowfocus --sync "$window"
 press alt+Return
-full=$(geometry)
+full=$(settled_geometry)
 [ "$full" = "1600x900+0+0" ] || { echo "window keys: Alt+Enter gave $full, not the screen (1600x900+0+0)"; exit 1; }
 xprop -id "$window" _MOTIF_WM_HINTS | grep -q '= 0x2, 0x0, 0x0' \
   || { echo "window keys: full screen keeps its borders: $(xprop -id "$window" _MOTIF_WM_HINTS)"; exit 1; }
 press F11
-back=$(geometry)
+back=$(settled_geometry)
 [ "$back" = "$windowed" ] || { echo "window keys: F11 gave $back, not the window as it was ($windowed)"; exit 1; }
 wait "$game"
 scene=$(tail -n 1 "$out/game.txt" | python3 -c 'import json, sys; print(json.loads(sys.stdin.read())["scene"])')

@@ -6,13 +6,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 out=$(mktemp -d)
-display=140
-while [ -e "/tmp/.X${display}-lock" ] || [ -e "/tmp/.X11-unix/X${display}" ]; do display=$((display + 1)); done
-Xvfb ":${display}" -screen 0 1600x900x24 -nolisten tcp > "$out/xvfb.log" 2>&1 &
-xvfb=$!
-trap 'kill "$xvfb" 2>/dev/null || true' EXIT
-for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${display}" ] && break; sleep 0.1; done
-export DISPLAY=":${display}"
+source .ci/window-lib.sh
+open_desktop 140
 prefs="$out/data/preferences.txt"
 
 # Starts the game for a few seconds and waits for its window: sets $game and $window.
@@ -21,26 +16,11 @@ start() {
   shift
   "$@" --scene 1 --seconds "$seconds" --data-dir "$out/data" > "$out/game.txt" 2> "$out/game.err" &
   game=$!
-  window=
-  for _ in $(seq 1 300); do
-    window=$(xwininfo -root -tree | awk '/"TumbleRun": / { print $1; exit }')
-    [ -n "$window" ] && break
-    sleep 0.1
-  done
-  [ -n "$window" ] || { echo "window place: no window appeared"; exit 1; }
+  await_window "window place"
 }
 
 # Where the window is once it has settled: "X,Y".
-place() {
-  local last= now
-  for _ in $(seq 1 50); do
-    sleep 0.1
-    now=$(xwininfo -id "$window" | awk '/Absolute upper-left X/ { x = $NF } /Absolute upper-left Y/ { y = $NF } END { printf "%s,%s", x, y }')
-    [ "$now" = "$last" ] && break
-    last=$now
-  done
-  echo "$now"
-}
+place() { settled_geometry | sed 's/^[0-9]*x[0-9]*+//; s/+/,/'; }
 
 kept() { awk -F= '$1 == "x" { x = $2 } $1 == "y" { y = $2 } END { printf "%s,%s", x, y }' "$prefs" 2>/dev/null || true; }
 

@@ -47,9 +47,6 @@ public sealed class GhostRun : IDisposable
     /// <summary>Ticks of the ghost's run played so far.</summary>
     public long Made => Volatile.Read(ref made);
 
-    /// <summary>The ghost's world could not play its run; it is not shown.</summary>
-    public bool Failed => failed;
-
     /// <summary>The ghost is as far ahead as its ring holds and waits for the game to read on.</summary>
     public bool Waiting => waiting;
 

@@ -86,9 +86,6 @@ public sealed partial class HudFeedback : Script
     [NotCopied]
     private Color joltColor;
 
-    /// <summary>Seconds left of the row's flash, by the indicator's row order.</summary>
-    public float RowFlash(int row) => rowFlash[row];
-
     /// <summary>Seconds left of the hit or death flash and shake.</summary>
     public float JoltLeft => jolt;
 

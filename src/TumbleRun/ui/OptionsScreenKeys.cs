@@ -19,8 +19,6 @@ public sealed partial class OptionsScreen
     private (GameAction Action, int Slot)? capturing;
     private long captureFrom;
 
-    public bool IsCapturing => capturing is not null;
-
     public static string BindingButton(GameAction action, int slot) => $"bind{action}{(slot == PadSlot ? "Pad" : slot.ToString(System.Globalization.CultureInfo.InvariantCulture))}";
 
     private void OnKeysClick(string name)

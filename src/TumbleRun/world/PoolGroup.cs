@@ -9,15 +9,13 @@ namespace TumbleRun.Track;
 /// over every instance. A bit may be stale (someone else activated the instance); it is checked and
 /// dropped when reached.
 /// </summary>
-internal sealed class PoolGroup(string templateName)
+internal sealed class PoolGroup
 {
     private readonly List<SceneObject> members = [];
     private ulong[] maybeFree = new ulong[1];
 
     // No bit below this index is set.
     private int lowest;
-
-    public string TemplateName { get; } = templateName;
 
     public IReadOnlyList<SceneObject> Members => members;
 

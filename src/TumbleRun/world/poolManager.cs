@@ -96,7 +96,7 @@ public sealed partial class poolManager : Script
     {
         if (!groups.TryGetValue(templateName, out var group))
         {
-            group = new PoolGroup(templateName);
+            group = new PoolGroup();
             groups.Add(templateName, group);
         }
 
