@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -28,17 +29,26 @@ public sealed partial class PhysicsWorld
         }
 
         var nearest = new NearestRayHit(origin, heading, maxDistance, includeTriggers);
-        for (int i = 0; i < bodied.Count; i++)
+        if (bodied.Count != 0)
         {
-            if (nearest.MayReach(bodied[i].Shape.Bounds))
-            {
-                nearest.Consider(bodied[i]);
-            }
+            ConsiderBodied(ref nearest, heading);
         }
 
         return maxDistance <= ShortRay
             ? CastShort(origin, heading, maxDistance, nearest, out hit)
             : CastLong(origin, heading, maxDistance, nearest, out hit);
+    }
+
+    private void ConsiderBodied(ref NearestRayHit nearest, Vector3 heading)
+    {
+        var inverse = Vector3.One / heading;
+        for (int i = 0; i < bodied.Count; i++)
+        {
+            if (nearest.MayReach(bodied[i].Shape.Bounds, inverse))
+            {
+                nearest.Consider(bodied[i]);
+            }
+        }
     }
 
     /// <summary>
@@ -47,10 +57,16 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool CastShort(Vector3 origin, Vector3 heading, float maxDistance, in NearestRayHit nearest, out RaycastHit hit)
     {
-        var end = origin + (heading * maxDistance);
-        float slack = QuerySlack * (1f + MathF.Max(MaxAbs(origin), MaxAbs(end)));
+        // Both ends are numbers (the origin is, and the ray is short), so the plain lane minimum and
+        // maximum give the box and the slack their usual values.
+        var start = origin.AsVector128();
+        var end = (origin + (heading * maxDistance)).AsVector128();
+        var largest = Vector128.MaxNative(Vector128.Abs(start), Vector128.Abs(end));
+        largest = Vector128.MaxNative(largest, Vector128.Shuffle(largest, Vector128.Create(1, 2, 0, 3)));
+        largest = Vector128.MaxNative(largest, Vector128.Shuffle(largest, Vector128.Create(2, 0, 1, 3)));
+        var slack = Vector128.Create(QuerySlack) * (Vector128<float>.One + largest);
         var visitor = new RayVisitor(nearest);
-        grid.Statics.Visit(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack), ref visitor);
+        grid.Statics.Visit((Vector128.MinNative(start, end) - slack).AsVector3(), (Vector128.MaxNative(start, end) + slack).AsVector3(), ref visitor);
         return visitor.Nearest.TryGet(out hit);
     }
 
@@ -58,6 +74,7 @@ public sealed partial class PhysicsWorld
     [MethodImpl(MethodImplOptions.NoInlining)]
     private bool CastLong(Vector3 origin, Vector3 heading, float maxDistance, NearestRayHit nearest, out RaycastHit hit)
     {
+        var inverse = Vector3.One / heading;
         var large = grid.Large;
         for (int i = 0; i < large.Count; i++)
         {
@@ -73,7 +90,7 @@ public sealed partial class PhysicsWorld
                 foreach (ref readonly var entry in grid.At(x, y, z))
                 {
                     var candidate = entry.Collider;
-                    if (nearest.MayReach(entry.Bounds) && candidate.QueryMark != mark)
+                    if (nearest.MayReach(entry.Bounds, inverse) && candidate.QueryMark != mark)
                     {
                         candidate.QueryMark = mark;
                         nearest.Consider(candidate);
@@ -84,8 +101,6 @@ public sealed partial class PhysicsWorld
 
         return nearest.TryGet(out hit);
     }
-
-    private static float MaxAbs(Vector3 point) => MathF.Max(MathF.Abs(point.X), MathF.Max(MathF.Abs(point.Y), MathF.Abs(point.Z)));
 
     /// <summary>The same answer as <see cref="Raycast"/>, testing every live collider.</summary>
     public bool RaycastBruteForce(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, bool includeTriggers = true)

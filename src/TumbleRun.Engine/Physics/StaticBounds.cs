@@ -281,7 +281,7 @@ internal sealed class StaticBounds
         uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
         for (; bits != 0; bits &= bits - 1)
         {
-            visitor.Visit(members[first + BitOperations.TrailingZeroCount(bits)]!);
+            visitor.Visit(Member(first + BitOperations.TrailingZeroCount(bits)));
         }
     }
 
@@ -297,6 +297,10 @@ internal sealed class StaticBounds
         return meets.ExtractMostSignificantBits();
     }
 
+    // Entries the vector tests set a bit for lie inside the table, padding included.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Collider Member(int at) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(members), at)!;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Load(float[] array, int first) =>
         Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(array), (nuint)first);
@@ -306,7 +310,7 @@ internal sealed class StaticBounds
     private int SlabOf(float coordinate)
     {
         float slab = MathF.Floor((coordinate - origin) * scale);
-        return slab >= slabs - 1 ? slabs - 1 : slab > 0f ? (int)slab : 0;
+        return slab >= slabs - 1 ? slabs - 1 : slab > 0f ? float.ConvertToIntegerNative<int>(slab) : 0;
     }
 
     // Not numbers, or too far out for the tests in lanes to work them as the single tests do, count as long.
