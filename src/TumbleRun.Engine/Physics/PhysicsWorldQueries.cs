@@ -65,9 +65,19 @@ public sealed partial class PhysicsWorld
         largest = Vector128.MaxNative(largest, Vector128.Shuffle(largest, Vector128.Create(1, 2, 0, 3)));
         largest = Vector128.MaxNative(largest, Vector128.Shuffle(largest, Vector128.Create(2, 0, 1, 3)));
         var slack = Vector128.Create(QuerySlack) * (Vector128<float>.One + largest);
+
+        // The box lies within the length and its slack of the origin on every axis, the slack at most that
+        // of a point the length further out; twice that covers the rounding.
+        float reach = maxDistance + (2f * QuerySlack * (1f + maxDistance + MaxAbs(origin)));
         var visitor = new RayVisitor(nearest);
-        grid.Statics.Visit((Vector128.MinNative(start, end) - slack).AsVector3(), (Vector128.MaxNative(start, end) + slack).AsVector3(), ref visitor);
+        grid.Statics.Visit((Vector128.MinNative(start, end) - slack).AsVector3(), (Vector128.MaxNative(start, end) + slack).AsVector3(), origin, reach, ref visitor);
         return visitor.Nearest.TryGet(out hit);
+    }
+
+    private static float MaxAbs(Vector3 point)
+    {
+        var size = Vector3.Abs(point);
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 
     /// <summary>A longer ray walks the grid's cells nearest first and stops past its best hit.</summary>

@@ -190,6 +190,28 @@ internal sealed class StaticBounds
         }
     }
 
+    /// <summary>
+    /// Calls the visitor with every entry whose bounds meet the box (touching counts), looking at the
+    /// slabs within the reach around a point, which hold the box: known before the box is, so the look-up
+    /// does not wait for it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Visit<TVisitor>(Vector3 low, Vector3 high, Vector3 around, float reach, ref TVisitor visitor)
+        where TVisitor : struct, IStaticVisitor
+    {
+        Window(around - new Vector3(reach), around + new Vector3(reach), out int first, out int last);
+        var box = new LaneBox(low, high);
+        for (int i = 0; i < longEnd; i += Block)
+        {
+            VisitBlock(i, box, ref visitor);
+        }
+
+        for (int i = first; i < last; i += Block)
+        {
+            VisitBlock(i, box, ref visitor);
+        }
+    }
+
     /// <summary>Adds every entry touching the sphere; spheres and boxes square to the world are tested in lanes.</summary>
     public void AddTouching(Vector3 center, float radius, List<Collider> results)
     {
