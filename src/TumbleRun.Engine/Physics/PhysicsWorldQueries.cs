@@ -142,20 +142,28 @@ public sealed partial class PhysicsWorld
     /// <summary>Clears the list and fills it with every live collider touching the sphere, in the order they became live.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
     {
-        results.Clear();
         if (!(radius >= 0f))
         {
+            results.Clear();
             return 0;
         }
 
         Sync();
-        var reach = Aabb.FromCenter(center, new Vector3(radius));
-        for (int i = 0; i < bodied.Count; i++)
+        int kept = 0;
+        if (bodied.Count != 0)
         {
-            AddIfTouching(bodied[i], reach, center, radius, results);
+            results.Clear();
+            var reach = Aabb.FromCenter(center, new Vector3(radius));
+            for (int i = 0; i < bodied.Count; i++)
+            {
+                AddIfTouching(bodied[i], reach, center, radius, results);
+            }
+
+            kept = results.Count;
         }
 
-        grid.Statics.AddTouching(center, radius, results);
+        // The list's old colliders are written over rather than cleared first.
+        grid.Statics.AddTouching(center, radius, results, kept);
         if (results.Count > 1)
         {
             SortByLiveOrder(results);
