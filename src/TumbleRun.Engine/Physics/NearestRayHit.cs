@@ -9,15 +9,17 @@ internal struct NearestRayHit(Vector3 origin, Vector3 direction, float maxDistan
     // Bounds are widened a hair here so float rounding never turns away a grazing hit.
     private const float Slack = 1e-4f;
 
-    private readonly Vector3 inverseDirection = Vector3.One / direction;
     private Collider? collider;
     private Vector3 normal;
 
     public float Distance { get; private set; } = maxDistance;
 
-    /// <summary>Whether the ray meets these bounds no farther than the best hit so far: a cheap first test.</summary>
+    /// <summary>
+    /// Whether the ray meets these bounds no farther than the best hit so far: a cheap first test, given
+    /// one over each of the direction's coordinates (worked out once by the caller that needs it).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool MayReach(in Aabb bounds)
+    public readonly bool MayReach(in Aabb bounds, Vector3 inverseDirection)
     {
         float enter = 0f;
         float exit = Distance + Slack;

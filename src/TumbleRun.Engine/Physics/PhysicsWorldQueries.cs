@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace TumbleRun.Engine.Physics;
 
@@ -28,17 +29,26 @@ public sealed partial class PhysicsWorld
         }
 
         var nearest = new NearestRayHit(origin, heading, maxDistance, includeTriggers);
-        for (int i = 0; i < bodied.Count; i++)
+        if (bodied.Count != 0)
         {
-            if (nearest.MayReach(bodied[i].Shape.Bounds))
-            {
-                nearest.Consider(bodied[i]);
-            }
+            ConsiderBodied(ref nearest, heading);
         }
 
         return maxDistance <= ShortRay
             ? CastShort(origin, heading, maxDistance, nearest, out hit)
             : CastLong(origin, heading, maxDistance, nearest, out hit);
+    }
+
+    private void ConsiderBodied(ref NearestRayHit nearest, Vector3 heading)
+    {
+        var inverse = Vector3.One / heading;
+        for (int i = 0; i < bodied.Count; i++)
+        {
+            if (nearest.MayReach(bodied[i].Shape.Bounds, inverse))
+            {
+                nearest.Consider(bodied[i]);
+            }
+        }
     }
 
     /// <summary>
@@ -47,17 +57,34 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private bool CastShort(Vector3 origin, Vector3 heading, float maxDistance, in NearestRayHit nearest, out RaycastHit hit)
     {
-        var end = origin + (heading * maxDistance);
-        float slack = QuerySlack * (1f + MathF.Max(MaxAbs(origin), MaxAbs(end)));
+        // Both ends are numbers (the origin is, and the ray is short), so the plain lane minimum and
+        // maximum give the box and the slack their usual values.
+        var start = origin.AsVector128();
+        var end = (origin + (heading * maxDistance)).AsVector128();
+        var largest = Vector128.MaxNative(Vector128.Abs(start), Vector128.Abs(end));
+        largest = Vector128.MaxNative(largest, Vector128.Shuffle(largest, Vector128.Create(1, 2, 0, 3)));
+        largest = Vector128.MaxNative(largest, Vector128.Shuffle(largest, Vector128.Create(2, 0, 1, 3)));
+        var slack = Vector128.Create(QuerySlack) * (Vector128<float>.One + largest);
+
+        // The box lies within the length and its slack of the origin on every axis, the slack at most that
+        // of a point the length further out; twice that covers the rounding.
+        float reach = maxDistance + (2f * QuerySlack * (1f + maxDistance + MaxAbs(origin)));
         var visitor = new RayVisitor(nearest);
-        grid.Statics.Visit(Vector3.Min(origin, end) - new Vector3(slack), Vector3.Max(origin, end) + new Vector3(slack), ref visitor);
+        grid.Statics.Visit((Vector128.MinNative(start, end) - slack).AsVector3(), (Vector128.MaxNative(start, end) + slack).AsVector3(), origin, reach, ref visitor);
         return visitor.Nearest.TryGet(out hit);
+    }
+
+    private static float MaxAbs(Vector3 point)
+    {
+        var size = Vector3.Abs(point);
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 
     /// <summary>A longer ray walks the grid's cells nearest first and stops past its best hit.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private bool CastLong(Vector3 origin, Vector3 heading, float maxDistance, NearestRayHit nearest, out RaycastHit hit)
     {
+        var inverse = Vector3.One / heading;
         var large = grid.Large;
         for (int i = 0; i < large.Count; i++)
         {
@@ -73,7 +100,7 @@ public sealed partial class PhysicsWorld
                 foreach (ref readonly var entry in grid.At(x, y, z))
                 {
                     var candidate = entry.Collider;
-                    if (nearest.MayReach(entry.Bounds) && candidate.QueryMark != mark)
+                    if (nearest.MayReach(entry.Bounds, inverse) && candidate.QueryMark != mark)
                     {
                         candidate.QueryMark = mark;
                         nearest.Consider(candidate);
@@ -84,8 +111,6 @@ public sealed partial class PhysicsWorld
 
         return nearest.TryGet(out hit);
     }
-
-    private static float MaxAbs(Vector3 point) => MathF.Max(MathF.Abs(point.X), MathF.Max(MathF.Abs(point.Y), MathF.Abs(point.Z)));
 
     /// <summary>The same answer as <see cref="Raycast"/>, testing every live collider.</summary>
     public bool RaycastBruteForce(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, bool includeTriggers = true)
@@ -117,20 +142,28 @@ public sealed partial class PhysicsWorld
     /// <summary>Clears the list and fills it with every live collider touching the sphere, in the order they became live.</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results)
     {
-        results.Clear();
         if (!(radius >= 0f))
         {
+            results.Clear();
             return 0;
         }
 
         Sync();
-        var reach = Aabb.FromCenter(center, new Vector3(radius));
-        for (int i = 0; i < bodied.Count; i++)
+        int kept = 0;
+        if (bodied.Count != 0)
         {
-            AddIfTouching(bodied[i], reach, center, radius, results);
+            results.Clear();
+            var reach = Aabb.FromCenter(center, new Vector3(radius));
+            for (int i = 0; i < bodied.Count; i++)
+            {
+                AddIfTouching(bodied[i], reach, center, radius, results);
+            }
+
+            kept = results.Count;
         }
 
-        grid.Statics.AddTouching(center, radius, results);
+        // The list's old colliders are written over rather than cleared first.
+        grid.Statics.AddTouching(center, radius, results, kept);
         if (results.Count > 1)
         {
             SortByLiveOrder(results);

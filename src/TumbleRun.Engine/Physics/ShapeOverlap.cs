@@ -38,7 +38,7 @@ internal static class ShapeOverlap
         return SquaredLength(a - b) <= reach * reach;
     }
 
-    // Summed in this order, as the tests in lanes sum it.
+    // Summed in this order, as the still colliders' table sums it.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float SquaredLength(Vector3 d) => (d.X * d.X) + (d.Y * d.Y) + (d.Z * d.Z);
 

@@ -41,7 +41,7 @@ internal sealed class StaticBounds
     private float[] halfZ = [];
     private float[] radii = [];
 
-    // Whether the exact tests in lanes cannot answer for the entry: a turned box, a sphere of no size.
+    // Whether the exact test from the kept centres and sizes cannot answer for the entry: a turned box, a sphere of no size.
     private int[] turned = [];
     private Collider?[] members = [];
     private int[] slabStart = new int[2];
@@ -190,22 +190,50 @@ internal sealed class StaticBounds
         }
     }
 
-    /// <summary>Adds every entry touching the sphere; spheres and boxes square to the world are tested in lanes.</summary>
-    public void AddTouching(Vector3 center, float radius, List<Collider> results)
+    /// <summary>
+    /// Calls the visitor with every entry whose bounds meet the box (touching counts), looking at the
+    /// slabs within the reach around a point, which hold the box: known before the box is, so the look-up
+    /// does not wait for it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Visit<TVisitor>(Vector3 low, Vector3 high, Vector3 around, float reach, ref TVisitor visitor)
+        where TVisitor : struct, IStaticVisitor
+    {
+        Window(around - new Vector3(reach), around + new Vector3(reach), out int first, out int last);
+        var box = new LaneBox(low, high);
+        for (int i = 0; i < longEnd; i += Block)
+        {
+            VisitBlock(i, box, ref visitor);
+        }
+
+        for (int i = first; i < last; i += Block)
+        {
+            VisitBlock(i, box, ref visitor);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the list's first <paramref name="kept"/> colliders and puts after them every entry touching
+    /// the sphere, writing over what else the list held; spheres and boxes square to the world are tested from the
+    /// centres and sizes kept here.
+    /// </summary>
+    public void AddTouching(Vector3 center, float radius, List<Collider> results, int kept)
     {
         var reach = new Vector3(radius);
         var box = new LaneBox(center - reach, center + reach);
-        var sphere = new LaneSphere(center, radius);
+        int count = kept;
         for (int i = 0; i < longEnd; i += Block)
         {
-            AddTouching(i, box, sphere, results);
+            count = AddTouching(i, box, center, radius, results, count);
         }
 
         Window(center - reach, center + reach, out int first, out int last);
         for (int i = first; i < last; i += Block)
         {
-            AddTouching(i, box, sphere, results);
+            count = AddTouching(i, box, center, radius, results, count);
         }
+
+        CollectionsMarshal.SetCount(results, count);
     }
 
     /// <summary>The blocks holding every slabbed entry that may meet the box.</summary>
@@ -221,57 +249,67 @@ internal sealed class StaticBounds
         last = slabStart[SlabOf(axis == 0 ? high.X : axis == 1 ? high.Y : high.Z) + 1];
     }
 
+    // Written through the list's own array: a store into a list of a class that is not sealed checks the
+    // element's type every time, a store through its span does not.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void AddTouching(int first, in LaneBox box, in LaneSphere sphere, List<Collider> results)
+    private int AddTouching(int first, in LaneBox box, Vector3 center, float radius, List<Collider> results, int count)
     {
         uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
         if (bits == 0)
         {
-            return;
+            return count;
         }
 
-        bits &= Touches(first, sphere) | (Touches(first + Lanes, sphere) << Lanes);
+        int room = count + BitOperations.PopCount(bits);
+        if (results.Count < room)
+        {
+            CollectionsMarshal.SetCount(results, room);
+        }
+
+        var span = CollectionsMarshal.AsSpan(results);
         for (; bits != 0; bits &= bits - 1)
         {
             int at = first + BitOperations.TrailingZeroCount(bits);
-            var member = members[at]!;
-            if (turned[at] == 0 || ShapeOverlap.TouchesSphere(member.Shape, sphere.Center, sphere.Radius))
+            var member = Member(at);
+            if (turned[at] == 0 ? Touches(at, center, radius) : ShapeOverlap.TouchesSphere(member.Shape, center, radius))
             {
-                results.Add(member);
+                span[count++] = member;
             }
         }
+
+        return count;
     }
 
     /// <summary>
-    /// The exact sphere tests of eight entries, worked as the single tests work them; a turned box's
-    /// lane is always set, for the single test to answer.
+    /// The exact sphere test of a sphere's entry or a box square to the world, from the centres, half sizes
+    /// and radii kept here, worked as the single test works it; both are worked, so which one the entry
+    /// is costs no guess.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint Touches(int first, in LaneSphere sphere)
+    private bool Touches(int at, Vector3 center, float radius)
     {
         // A sphere: the distance between the centres against the sum of the radii.
-        var dx = Load(centerX, first) - sphere.X;
-        var dy = Load(centerY, first) - sphere.Y;
-        var dz = Load(centerZ, first) - sphere.Z;
-        var sum = Load(radii, first) + sphere.Radii;
-        var spheres = Vector256.LessThanOrEqual((dx * dx) + (dy * dy) + (dz * dz), sum * sum);
+        float dx = At(centerX, at) - center.X;
+        float dy = At(centerY, at) - center.Y;
+        float dz = At(centerZ, at) - center.Z;
+        float own = At(radii, at);
+        float sum = own + radius;
+        bool round = (dx * dx) + (dy * dy) + (dz * dz) <= sum * sum;
 
         // A box: the query's centre in the box's frame, against the nearest point of the box.
-        var lx = -dx;
-        var ly = -dy;
-        var lz = -dz;
-        var hx = Load(halfX, first);
-        var hy = Load(halfY, first);
-        var hz = Load(halfZ, first);
-        var gx = lx - Vector256.Min(Vector256.Max(lx, -hx), hx);
-        var gy = ly - Vector256.Min(Vector256.Max(ly, -hy), hy);
-        var gz = lz - Vector256.Min(Vector256.Max(lz, -hz), hz);
-        var boxes = Vector256.LessThanOrEqual((gx * gx) + (gy * gy) + (gz * gz), sphere.Squared);
-
-        var isSphere = Vector256.GreaterThan(Load(radii, first), Vector256<float>.Zero);
-        var turn = Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(turned), (nuint)first).AsSingle();
-        return (Vector256.ConditionalSelect(isSphere, spheres, boxes) | turn).ExtractMostSignificantBits();
+        float gx = Outside(-dx, At(halfX, at));
+        float gy = Outside(-dy, At(halfY, at));
+        float gz = Outside(-dz, At(halfZ, at));
+        bool square = (gx * gx) + (gy * gy) + (gz * gz) <= radius * radius;
+        bool isRound = own > 0f;
+        return (isRound & round) | (!isRound & square);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Outside(float local, float half) => local - MathF.Min(MathF.Max(local, -half), half);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float At(float[] array, int at) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(array), at);
 
     // Entries past the end of a query's slabs are real ones of later slabs or padding: testing them is harmless.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -281,7 +319,7 @@ internal sealed class StaticBounds
         uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
         for (; bits != 0; bits &= bits - 1)
         {
-            visitor.Visit(members[first + BitOperations.TrailingZeroCount(bits)]!);
+            visitor.Visit(Member(first + BitOperations.TrailingZeroCount(bits)));
         }
     }
 
@@ -297,6 +335,10 @@ internal sealed class StaticBounds
         return meets.ExtractMostSignificantBits();
     }
 
+    // Entries the vector tests set a bit for lie inside the table, padding included.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Collider Member(int at) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(members), at)!;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector256<float> Load(float[] array, int first) =>
         Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(array), (nuint)first);
@@ -306,10 +348,10 @@ internal sealed class StaticBounds
     private int SlabOf(float coordinate)
     {
         float slab = MathF.Floor((coordinate - origin) * scale);
-        return slab >= slabs - 1 ? slabs - 1 : slab > 0f ? (int)slab : 0;
+        return slab >= slabs - 1 ? slabs - 1 : slab > 0f ? float.ConvertToIntegerNative<int>(slab) : 0;
     }
 
-    // Not numbers, or too far out for the tests in lanes to work them as the single tests do, count as long.
+    // Not numbers, or too far out for the tests from the kept centres to work them as the single tests do, count as long.
     private bool IsLong(in Aabb bounds)
     {
         float low = bounds.Min[axis];
