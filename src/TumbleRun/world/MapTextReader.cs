@@ -31,12 +31,43 @@ public static class MapTextReader
             return File.Exists(folder) ? "is a file, not a folder" : "does not exist";
         }
 
-        return ReadFolder(folder, new Log()).Sections.Length == 0 ? "holds no map text that can be read" : null;
+        // One section text that reads is enough; the game's own reading of the folder checks the rest.
+        var quiet = new Log();
+        return SectionFiles(folder, quiet, out _)?.Any(file => Read(file, quiet) is not null) == true ? null : "holds no map text that can be read";
     }
 
     public static MapShelf ReadFolder(string folder, Log log)
     {
-        var sections = new List<MapText>();
+        if (SectionFiles(folder, log, out bool more) is not { } files)
+        {
+            return new MapShelf([], []);
+        }
+
+        var sections = new List<MapText>(files.Count);
+        foreach (var file in files)
+        {
+            if (Read(file, log) is { } text)
+            {
+                sections.Add(text);
+            }
+        }
+
+        if (more)
+        {
+            log.Info($"map folder '{folder}' holds more than {MaxFiles} texts; the rest are not read");
+        }
+
+        var opening = Read(Path.Combine(folder, OpeningFile), log);
+        return new MapShelf(opening is null ? [] : [opening], [.. sections]);
+    }
+
+    /// <summary>
+    /// The section texts' files in the order a run uses them: by name, the opening left out, no more than
+    /// <see cref="MaxFiles"/> (<paramref name="more"/> says there were); null, with an error line, when the folder cannot be listed.
+    /// </summary>
+    private static List<string>? SectionFiles(string folder, Log log, out bool more)
+    {
+        more = false;
         string[] files;
         try
         {
@@ -45,11 +76,11 @@ public static class MapTextReader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Error($"map folder '{folder}' cannot be read: {e.Message}");
-            return new MapShelf([], []);
+            return null;
         }
 
         Array.Sort(files, StringComparer.Ordinal);
-        int used = 0;
+        var sections = new List<string>(Math.Min(files.Length, MaxFiles));
         foreach (var file in files)
         {
             if (string.Equals(Path.GetFileName(file), OpeningFile, StringComparison.Ordinal))
@@ -57,20 +88,16 @@ public static class MapTextReader
                 continue;
             }
 
-            if (++used > MaxFiles)
+            if (sections.Count == MaxFiles)
             {
-                log.Info($"map folder '{folder}' holds more than {MaxFiles} texts; the rest are not read");
+                more = true;
                 break;
             }
 
-            if (Read(file, log) is { } text)
-            {
-                sections.Add(text);
-            }
+            sections.Add(file);
         }
 
-        var opening = Read(Path.Combine(folder, OpeningFile), log);
-        return new MapShelf(opening is null ? [] : [opening], [.. sections]);
+        return sections;
     }
 
     /// <summary>One map text from a file, or null (with an error line naming the file) when it cannot serve.</summary>
