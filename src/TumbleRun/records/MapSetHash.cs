@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Unicode;
 using TumbleRun.Engine;
 using TumbleRun.Track;
 
@@ -21,7 +22,16 @@ public static class MapSetHash
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         void Add(string kind, MapText map)
         {
-            // Encoded into a lent buffer: a folder of many texts would otherwise make as many arrays.
+            // A text's bytes are what it spells unless the file held bytes that are not UTF-8, which the
+            // text reads as replacement characters; those are hashed as the text, encoded into a lent buffer.
+            var utf8 = map.Utf8.Span;
+            if (Utf8.IsValid(utf8))
+            {
+                hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {utf8.Length}\n"));
+                hash.AppendData(utf8);
+                return;
+            }
+
             var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(map.Text.Length));
             int length = Encoding.UTF8.GetBytes(map.Text, buffer);
             hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {length}\n"));

@@ -1,4 +1,3 @@
-using System.Text;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 
@@ -120,14 +119,13 @@ public static class MapTextReader
             return null;
         }
 
-        var text = Encoding.UTF8.GetString(read);
-        if (string.IsNullOrWhiteSpace(text))
+        if (MapText.IsWhiteSpace(read))
         {
             log.Error($"map text '{file}' is empty");
             return null;
         }
 
-        var map = new MapText(file, text);
+        var map = new MapText(file, bytes, read.Length);
         if (cut || map.IsCut)
         {
             var used = map.LineCount == 1 ? "only its first line is used" : $"only its first {map.LineCount} lines are used";

@@ -21,13 +21,16 @@ public sealed partial class mapCreator : Script
     /// <summary>The lines of the text used by the last build.</summary>
     public IReadOnlyList<string> eachline = [];
 
-    /// <summary>The whole text used by the last build.</summary>
-    public string allText = string.Empty;
+    // The text of the last build; its whole string is made only when asked for, not by a build.
+    private MapText? lastText;
 
     // A pooled map object is built by the section trigger that placed it; its start handler, which
     // comes after that, must not build a second set over the first.
     [NotCopied]
     private bool built;
+
+    /// <summary>The whole text used by the last build.</summary>
+    public string allText => lastText?.Text ?? string.Empty;
 
     /// <summary>Builds once from a freshly drawn map text.</summary>
     public void createBlock()
@@ -39,7 +42,7 @@ public sealed partial class mapCreator : Script
         }
 
         var map = mapTextA[World.Random.Range(0, mapTextA.Length)];
-        allText = map.Text;
+        lastText = map;
         eachline = map.Lines;
         for (int i = 0; i < map.LineCount; i++)
         {
