@@ -10,12 +10,8 @@ namespace TumbleRun.Records;
 /// <summary>A short hash of the map texts a run is built from (the opening, then the sections in order), their contents only.</summary>
 public static class MapSetHash
 {
-    /// <summary>Worked out once a game: the texts are read once, and every run start asks.</summary>
-    public static string Of(World world)
-    {
-        var library = MapLibrary.Of(world);
-        return library.SetHash ??= Of(library.Shelf(world));
-    }
+    /// <summary>Worked out once a game, beside the reading of the texts.</summary>
+    public static string Of(World world) => MapLibrary.Of(world).SetHash(world);
 
     public static string Of(MapShelf shelf)
     {

@@ -1,18 +1,19 @@
 using TumbleRun.Engine;
 using TumbleRun.Engine.Logging;
+using TumbleRun.Records;
 
 namespace TumbleRun.Track;
 
 /// <summary>
 /// The map texts of one game: read from their folder once, on a thread of their own from the moment
-/// the library is made, and kept for later runs, so a broken file is reported once. Register one
-/// with the world to read another folder than the game's own (--map-dir).
+/// the library is made, their set's hash with them, and kept for later runs, so a broken file is
+/// reported once. Register one with the world to read another folder than the game's own (--map-dir).
 /// </summary>
 public sealed class MapLibrary
 {
     // A folder of many texts takes milliseconds to read and check; read beside the game's start, the
     // run scene finds them ready. What the reading had to say is logged where the texts are first used.
-    private readonly Task<(MapShelf Shelf, LogLine[] Lines)> reading;
+    private readonly Task<(MapShelf Shelf, string Hash, LogLine[] Lines)> reading;
     private MapShelf? shelf;
 
     public MapLibrary(string folder)
@@ -23,8 +24,12 @@ public sealed class MapLibrary
 
     public string Folder { get; }
 
-    /// <summary>The short hash of the texts, once a run start has worked it out.</summary>
-    internal string? SetHash { get; set; }
+    /// <summary>The short hash of the texts (see <see cref="MapSetHash"/>); waits for the reading if it has not finished.</summary>
+    public string SetHash(World world)
+    {
+        Shelf(world);
+        return reading.Result.Hash;
+    }
 
     /// <summary>Done once the folder has been read.</summary>
     internal Task Reading => reading;
@@ -34,7 +39,7 @@ public sealed class MapLibrary
     {
         if (shelf is null)
         {
-            var (read, lines) = reading.GetAwaiter().GetResult();
+            var (read, _, lines) = reading.GetAwaiter().GetResult();
             foreach (var line in lines)
             {
                 if (line.Level == LogLevel.Error)
@@ -76,11 +81,12 @@ public sealed class MapLibrary
         return maps.Opening.Length > 0 ? maps.Opening : maps.Sections;
     }
 
-    private static (MapShelf Shelf, LogLine[] Lines) Read(string folder)
+    private static (MapShelf Shelf, string Hash, LogLine[] Lines) Read(string folder)
     {
         var said = new MemoryLogSink();
         var log = new Log();
         log.AddSink(said);
-        return (MapTextReader.ReadFolder(folder, log), [.. said.Lines]);
+        var shelf = MapTextReader.ReadFolder(folder, log);
+        return (shelf, MapSetHash.Of(shelf), [.. said.Lines]);
     }
 }
