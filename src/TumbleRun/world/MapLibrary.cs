@@ -19,7 +19,26 @@ public sealed class MapLibrary
     public MapLibrary(string folder)
     {
         Folder = folder;
-        reading = Task.Run(() => Read(folder));
+        // A thread of its own rather than the pool's, which starts its first workers late while the
+        // game is starting; what goes wrong in the reading is thrown where the texts are asked for.
+        var read = new TaskCompletionSource<(MapShelf Shelf, string Hash, LogLine[] Lines)>();
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                read.SetResult(Read(folder));
+            }
+            catch (Exception e)
+            {
+                read.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "map texts",
+        };
+        thread.Start();
+        reading = read.Task;
     }
 
     public string Folder { get; }
