@@ -14,11 +14,13 @@ public sealed class MapLibrary
     // A folder of many texts takes milliseconds to read and check; read beside the game's start, the
     // run scene finds them ready. What the reading had to say is logged where the texts are first used.
     private readonly Task<(MapShelf Shelf, string Hash, LogLine[] Lines)> reading;
+    private readonly TaskCompletionSource<bool> serves = new();
     private MapShelf? shelf;
 
     public MapLibrary(string folder)
     {
         Folder = folder;
+
         // A thread of its own rather than the pool's, which starts its first workers late while the
         // game is starting; what goes wrong in the reading is thrown where the texts are asked for.
         var read = new TaskCompletionSource<(MapShelf Shelf, string Hash, LogLine[] Lines)>();
@@ -26,10 +28,12 @@ public sealed class MapLibrary
         {
             try
             {
-                read.SetResult(Read(folder));
+                read.SetResult(Read(folder, () => serves.TrySetResult(true)));
+                serves.TrySetResult(false);
             }
             catch (Exception e)
             {
+                serves.TrySetException(e);
                 read.SetException(e);
             }
         })
@@ -42,6 +46,20 @@ public sealed class MapLibrary
     }
 
     public string Folder { get; }
+
+    /// <summary>
+    /// Why the folder cannot serve a run (it is missing, or no section text in it reads), or null; waits
+    /// only until the reading has found one section text that reads.
+    /// </summary>
+    public string? Problem()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return File.Exists(Folder) ? "is a file, not a folder" : "does not exist";
+        }
+
+        return serves.Task.GetAwaiter().GetResult() ? null : "holds no map text that can be read";
+    }
 
     /// <summary>The short hash of the texts (see <see cref="MapSetHash"/>); waits for the reading if it has not finished.</summary>
     public string SetHash(World world)
@@ -100,12 +118,12 @@ public sealed class MapLibrary
         return maps.Opening.Length > 0 ? maps.Opening : maps.Sections;
     }
 
-    private static (MapShelf Shelf, string Hash, LogLine[] Lines) Read(string folder)
+    private static (MapShelf Shelf, string Hash, LogLine[] Lines) Read(string folder, Action serves)
     {
         var said = new MemoryLogSink();
         var log = new Log();
         log.AddSink(said);
-        var shelf = MapTextReader.ReadFolder(folder, log);
+        var shelf = MapTextReader.ReadFolder(folder, log, serves);
         return (shelf, MapSetHash.Of(shelf), [.. said.Lines]);
     }
 }

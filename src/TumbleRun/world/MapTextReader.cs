@@ -22,20 +22,8 @@ public static class MapTextReader
     /// <summary>Where the game's own map texts are copied next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data", "maps");
 
-    /// <summary>Why a folder named for the map texts cannot serve a run (it is missing, or no section text in it reads), or null.</summary>
-    public static string? FolderProblem(string folder)
-    {
-        if (!Directory.Exists(folder))
-        {
-            return File.Exists(folder) ? "is a file, not a folder" : "does not exist";
-        }
-
-        // One section text that reads is enough; the game's own reading of the folder checks the rest.
-        var quiet = new Log();
-        return SectionFiles(folder, quiet, out _)?.Any(file => Read(file, quiet) is not null) == true ? null : "holds no map text that can be read";
-    }
-
-    public static MapShelf ReadFolder(string folder, Log log)
+    /// <summary>The folder's texts; <paramref name="serves"/> is called as soon as one section text has read.</summary>
+    public static MapShelf ReadFolder(string folder, Log log, Action? serves = null)
     {
         if (SectionFiles(folder, log, out bool more) is not { } files)
         {
@@ -48,6 +36,10 @@ public static class MapTextReader
             if (Read(file, log) is { } text)
             {
                 sections.Add(text);
+                if (sections.Count == 1)
+                {
+                    serves?.Invoke();
+                }
             }
         }
 
