@@ -4,11 +4,11 @@ using System.Text;
 namespace TumbleRun.Track;
 
 /// <summary>
-/// One map text, split into lines and cells once when it is read, so a build only walks numbers.
-/// Lines are the pieces between line feeds, empty ones included; a line keeps its cell count and the
-/// values of its first ten cells (a cell that is not a whole 32-bit number counts as 0). A folder of
-/// many texts is read as the game starts, so a text is kept as the bytes of its file and its cells:
-/// the string of the whole text is made the first time it is asked for.
+/// One map text, split into lines once when it is read. Lines are the pieces between line feeds, empty
+/// ones included; a build reads a line's cell count and the values of its first ten cells from the
+/// line's bytes as it walks it (a cell that is not a whole 32-bit number counts as 0), which takes
+/// microseconds. A folder of many texts is read as the game starts, so a text is kept as the bytes of
+/// its file and where its lines start: the string of the whole text is made the first time it is asked for.
 /// </summary>
 public sealed class MapText
 {
@@ -19,10 +19,8 @@ public sealed class MapText
 
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
-    private readonly byte[] bytes;
-    private readonly int start;
-    private readonly int[] cells;
-    private readonly int[] cellCounts;
+    // Where each line used starts in the bytes, and one more entry a line feed past the last line's end.
+    private readonly int[] lineStarts;
     private string? text;
 
     public MapText(string name, string text)
@@ -40,30 +38,29 @@ public sealed class MapText
     public MapText(string name, byte[] bytes, int length)
     {
         Name = name;
-        this.bytes = bytes;
 
         // Editors that save "UTF-8 with BOM" put one before the first cell.
         var all = bytes.AsSpan(0, Math.Min(length, bytes.Length));
-        start = all.StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        int start = all.StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
+        Utf8 = bytes.AsMemory(start, all.Length - start);
         var read = all[start..];
-        Utf8 = bytes.AsMemory(start, read.Length);
-        Span<int> lineValues = stackalloc int[MaxLines * Width];
-        Span<int> counts = stackalloc int[MaxLines];
+        Span<int> starts = stackalloc int[MaxLines + 1];
         int lines = 0;
+        int at = 0;
         bool ended = false;
         while (lines < MaxLines && !ended)
         {
-            int feed = read.IndexOf((byte)'\n');
+            starts[lines++] = at;
+            int feed = read[at..].IndexOf((byte)'\n');
             ended = feed < 0;
-            counts[lines] = ReadLine(ended ? read : read[..feed], lineValues.Slice(lines * Width, Width));
-            lines++;
-            read = ended ? [] : read[(feed + 1)..];
+            at = ended ? read.Length + 1 : at + feed + 1;
         }
 
+        starts[lines] = at;
+
         // Only what follows the last line used counts, blank lines at the end excepted.
-        IsCut = !ended && !IsWhiteSpace(read);
-        cells = lineValues[..(lines * Width)].ToArray();
-        cellCounts = counts[..lines].ToArray();
+        IsCut = !ended && !IsWhiteSpace(read[at..]);
+        lineStarts = starts[..(lines + 1)].ToArray();
         Lines = new MapLines(this);
     }
 
@@ -82,12 +79,42 @@ public sealed class MapText
     /// <summary>The text had more than <see cref="MaxLines"/> lines; the rest is not used.</summary>
     public bool IsCut { get; }
 
-    public int LineCount => cellCounts.Length;
+    public int LineCount => lineStarts.Length - 1;
 
-    public int CellCount(int line) => cellCounts[line];
+    public int CellCount(int line) => ReadLine(line, stackalloc int[Width]);
 
     /// <summary>The value of a cell among the first ten of a line; 0 past the line's own cells.</summary>
-    public int Cell(int line, int cell) => cells[(line * Width) + cell];
+    public int Cell(int line, int cell)
+    {
+        Span<int> values = stackalloc int[Width];
+        ReadLine(line, values);
+        return values[cell];
+    }
+
+    /// <summary>Reads a line's first ten cells into <paramref name="values"/> (0 past the line's own cells) and gives its cell count.</summary>
+    public int ReadLine(int line, Span<int> values)
+    {
+        values[..Width].Clear();
+        var rest = Utf8.Span[lineStarts[line]..(lineStarts[line + 1] - 1)];
+        int count = 0;
+        while (true)
+        {
+            int comma = rest.IndexOf((byte)',');
+            var cell = comma < 0 ? rest : rest[..comma];
+            if (count < Width)
+            {
+                values[count] = ReadCell(cell);
+            }
+
+            count++;
+            if (comma < 0)
+            {
+                return count;
+            }
+
+            rest = rest[(comma + 1)..];
+        }
+    }
 
     /// <summary>A cell's value: a decimal with optional sign and surrounding white space; anything else is 0.</summary>
     public static int ReadCell(ReadOnlySpan<byte> cell)
@@ -133,28 +160,6 @@ public sealed class MapText
             out var parsed)
             ? parsed
             : 0;
-    }
-
-    private static int ReadLine(ReadOnlySpan<byte> line, Span<int> values)
-    {
-        int count = 0;
-        while (true)
-        {
-            int comma = line.IndexOf((byte)',');
-            var cell = comma < 0 ? line : line[..comma];
-            if (count < Width)
-            {
-                values[count] = ReadCell(cell);
-            }
-
-            count++;
-            if (comma < 0)
-            {
-                return count;
-            }
-
-            line = line[(comma + 1)..];
-        }
     }
 
     private static bool IsWhite(byte b) => b == ' ' || (uint)(b - '\t') <= '\r' - '\t';

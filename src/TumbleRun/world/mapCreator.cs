@@ -44,9 +44,10 @@ public sealed partial class mapCreator : Script
         var map = mapTextA[World.Random.Range(0, mapTextA.Length)];
         lastText = map;
         eachline = map.Lines;
+        Span<int> values = stackalloc int[MapText.Width];
         for (int i = 0; i < map.LineCount; i++)
         {
-            int cells = map.CellCount(i);
+            int cells = map.ReadLine(i, values);
             if (cells != MapText.Width)
             {
                 World.Log.Info("Misforned input on line " + (i + 1));
@@ -55,7 +56,7 @@ public sealed partial class mapCreator : Script
             int used = Math.Min(cells, MapText.Width);
             for (int j = 0; j < used; j++)
             {
-                Place(map.Cell(i, j), i, j);
+                Place(values[j], i, j);
             }
         }
     }
