@@ -125,7 +125,7 @@ public sealed class RunRecorder
             Start = new Replay
             {
                 Version = GameVersion.Current,
-                Maps = string.Empty,
+                Maps = string.Empty, // taken at the run's first save
                 Seed = world.Random.State,
                 Hero = world.Settings.GetInt(StoredKeys.Hero) is int hero and >= 1 and <= 6 ? hero : 1,
                 Ads = world.GetService<SimulatedAdNetwork>()?.Mode ?? AdNetworkMode.Fill,

@@ -29,6 +29,7 @@ public sealed class MapText
         this.text = text.StartsWith('\uFEFF') ? text[1..] : text;
     }
 
+    /// <summary>A text from a file's bytes, read as UTF-8; the bytes are kept, not copied.</summary>
     public MapText(string name, byte[] bytes)
         : this(name, bytes, bytes.Length)
     {
