@@ -65,7 +65,16 @@ public static class MapTextsStartBench
                     // Mostly empty tiles, some coins and trees, as the shipped sections are.
                     int value = random.Next(10) switch { < 7 => 0, < 9 => 2, _ => 1 };
                     text.Append(value.ToString(CultureInfo.InvariantCulture).PadLeft(CellWidth));
-                    text.Append(cell < RowCells - 1 ? ',' : '\n');
+                    if (cell < RowCells - 1)
+                    {
+                        text.Append(',');
+                    }
+                }
+
+                // No line feed after the last row, which would make an empty line of one cell.
+                if (row < TextRows - 1)
+                {
+                    text.Append('\n');
                 }
             }
 
