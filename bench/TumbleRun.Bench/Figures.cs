@@ -149,6 +149,10 @@ public static class Figures
         ["bare_startup_jit_ms"] = Round(startup?.BareJitMs, 0),
         ["startup_vs_bare_jit"] = Round(startup?.GameJitMs / startup?.BareJitMs, 2),
         ["startup_crashed_starts"] = startup?.CrashedStarts,
+        ["startup_500_texts_ms"] = Round(startup?.MapTexts.ManyMs, 1),
+        ["startup_9_texts_ms"] = Round(startup?.MapTexts.NineMs, 1),
+        ["startup_500_texts_vs_9"] = Round(startup?.MapTexts.Ratio, 2),
+        ["startup_texts_pairs"] = startup?.MapTexts.Pairs,
     };
 
     private static double? Round(double? value, int digits) =>

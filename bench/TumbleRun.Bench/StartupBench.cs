@@ -7,7 +7,9 @@ namespace TumbleRun.Bench;
 /// (bench/TumbleRun.BareWindow), both built the same way, once compiled ahead of time and once for the
 /// JIT. Each start runs to the exit after its first presented frame (the game with --frames 1, as a
 /// player starts it: launch scene, sound, saves); the four kinds start in turn, round after round, and
-/// each figure is the median of its rounds. Null without a display.
+/// each figure is the median of its rounds. Then the run scene's start with many map texts against the
+/// shipped ones (<see cref="MapTextsStartBench"/>), six pairs a round, on the game compiled ahead of
+/// time. Null without a display.
 /// </summary>
 public static class StartupBench
 {
@@ -52,7 +54,8 @@ public static class StartupBench
                 }
             }
 
-            return new StartupResult(Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]), CrashedStarts);
+            var texts = MapTextsStartBench.Run(gameAot, Path.Combine(work, "texts"), rounds * 6);
+            return new StartupResult(Median(times[0]), Median(times[1]), Median(times[2]), Median(times[3]), CrashedStarts, texts);
         }
         finally
         {
@@ -152,4 +155,4 @@ public static class StartupBench
 }
 
 /// <summary>Median milliseconds from start to exit after the first presented frame.</summary>
-public sealed record StartupResult(double GameAotMs, double BareAotMs, double GameJitMs, double BareJitMs, int CrashedStarts);
+public sealed record StartupResult(double GameAotMs, double BareAotMs, double GameJitMs, double BareJitMs, int CrashedStarts, MapTextsStartResult MapTexts);

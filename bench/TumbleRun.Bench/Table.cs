@@ -19,6 +19,7 @@ public static class Table
         ("gen2_collections", "0"),
         ("render_vs_lean", "<= 1.1"),
         ("startup_vs_bare", "<= 1.2"),
+        ("startup_500_texts_vs_9", "<= 1.1"),
         ("memory_vs_lean", "<= 1.1"),
         ("pacing_p99_vs_due", "<= 1.5"),
     ];

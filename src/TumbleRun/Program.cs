@@ -47,9 +47,12 @@ public static class Program
             }
         }
 
-        if (options.MapDir is { } mapDir && MapTextReader.FolderProblem(Path.GetFullPath(mapDir)) is { } unusable)
+        // The game's own reading of the folder starts here and answers the check, which waits only for
+        // the first section text that reads.
+        var maps = options.MapDir is { } mapDir ? new MapLibrary(Path.GetFullPath(mapDir)) : null;
+        if (maps?.Problem() is { } unusable)
         {
-            Console.Error.WriteLine($"TumbleRun: --map-dir: the folder '{CommandLine.Printable(mapDir, 400)}' {unusable}");
+            Console.Error.WriteLine($"TumbleRun: --map-dir: the folder '{CommandLine.Printable(options.MapDir!, 400)}' {unusable}");
             return 2;
         }
 
@@ -58,7 +61,7 @@ public static class Program
         if (options.ReplayFile is { } replayFile)
         {
             // A replay never touches the player's data folder: it runs on a copy of the settings it started from.
-            world = GameBoot.CreateWorld(options, new MemoryStoredSettings());
+            world = GameBoot.CreateWorld(options, new MemoryStoredSettings(), maps: maps);
             try
             {
                 replay = ReplayViewer.Load(replayFile, world);
@@ -74,7 +77,7 @@ public static class Program
         }
         else
         {
-            world = GameBoot.CreateWorld(options);
+            world = GameBoot.CreateWorld(options, maps: maps);
             if (options.RaceFile is { } raceFile)
             {
                 try

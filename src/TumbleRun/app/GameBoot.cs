@@ -27,11 +27,12 @@ public static class GameBoot
     };
 
     /// <param name="time">The wall clock the records read (the daily track's date, when a run began); the system's unless given.</param>
-    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null, TimeProvider? time = null) =>
-        CreateWorld(options, settings, sink, time, RecordDisk.Durable);
+    /// <param name="maps">The library of the --map-dir folder when one is reading it already; made here otherwise.</param>
+    public static World CreateWorld(GameOptions options, IStoredSettings? settings = null, ILogSink? sink = null, TimeProvider? time = null, MapLibrary? maps = null) =>
+        CreateWorld(options, settings, sink, time, RecordDisk.Durable, maps);
 
     /// <summary>The same with the records written through <paramref name="records"/>.</summary>
-    internal static World CreateWorld(GameOptions options, IStoredSettings? settings, ILogSink? sink, TimeProvider? time, RecordDisk records)
+    internal static World CreateWorld(GameOptions options, IStoredSettings? settings, ILogSink? sink, TimeProvider? time, RecordDisk records, MapLibrary? maps = null)
     {
         var log = new Log();
         log.AddSink(sink ?? new ConsoleLogSink());
@@ -44,9 +45,10 @@ public static class GameBoot
 
         SimulatedAdNetwork.Install(world, options.Ads);
         world.AddService(new UiNavigator());
-        if (options.MapDir is { } maps)
+        maps ??= options.MapDir is { } folder ? new MapLibrary(Path.GetFullPath(folder)) : null;
+        if (maps is not null)
         {
-            world.Registry.Add(new MapLibrary(Path.GetFullPath(maps)));
+            world.Registry.Add(maps);
         }
 
         SceneCatalog.Register(world);

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Unicode;
 using TumbleRun.Engine;
 using TumbleRun.Track;
 
@@ -9,19 +10,24 @@ namespace TumbleRun.Records;
 /// <summary>A short hash of the map texts a run is built from (the opening, then the sections in order), their contents only.</summary>
 public static class MapSetHash
 {
-    /// <summary>Worked out once a game: the texts are read once, and every run start asks.</summary>
-    public static string Of(World world)
-    {
-        var library = MapLibrary.Of(world);
-        return library.SetHash ??= Of(library.Shelf(world));
-    }
+    /// <summary>Worked out once a game, beside the reading of the texts.</summary>
+    public static string Of(World world) => MapLibrary.Of(world).SetHash(world);
 
     public static string Of(MapShelf shelf)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         void Add(string kind, MapText map)
         {
-            // Encoded into a lent buffer: a folder of many texts would otherwise make as many arrays.
+            // A text's bytes are what it spells unless the file held bytes that are not UTF-8, which the
+            // text reads as replacement characters; those are hashed as the text, encoded into a lent buffer.
+            var utf8 = map.Utf8.Span;
+            if (Utf8.IsValid(utf8))
+            {
+                hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {utf8.Length}\n"));
+                hash.AppendData(utf8);
+                return;
+            }
+
             var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(map.Text.Length));
             int length = Encoding.UTF8.GetBytes(map.Text, buffer);
             hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {length}\n"));

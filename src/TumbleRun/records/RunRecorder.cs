@@ -125,7 +125,7 @@ public sealed class RunRecorder
             Start = new Replay
             {
                 Version = GameVersion.Current,
-                Maps = MapSetHash.Of(world),
+                Maps = string.Empty, // taken at the run's first save
                 Seed = world.Random.State,
                 Hero = world.Settings.GetInt(StoredKeys.Hero) is int hero and >= 1 and <= 6 ? hero : 1,
                 Ads = world.GetService<SimulatedAdNetwork>()?.Mode ?? AdNetworkMode.Fill,
@@ -230,6 +230,13 @@ public sealed class RunRecorder
             return;
         }
 
+        // The texts are read beside the run scene's start, so the run's start does not wait for their
+        // hash; it is the same all game.
+        if (run.Start.Maps.Length == 0)
+        {
+            run.Start = run.Start with { Maps = MapSetHash.Of(world) };
+        }
+
         run.Tape.CatchUp(run.Recorder.Entries, run.SampleTick);
         var job = writer.Rent(figures);
         job.Fill(run.Id, run.Number, run.Start, run.Tape, run.SampleTick, figures, run.Start.Daily == Today, run.Rematch);
@@ -260,7 +267,8 @@ public sealed class RunRecorder
 
         public required int Loads { get; init; }
 
-        public required Replay Start { get; init; }
+        /// <summary>What the run started from; its map set's hash is taken at the run's first save.</summary>
+        public required Replay Start { get; set; }
 
         /// <summary>A race from another run's starting state.</summary>
         public bool Rematch { get; init; }

@@ -1,4 +1,3 @@
-using System.Text;
 using TumbleRun.Engine.Logging;
 using TumbleRun.Engine.Storage;
 
@@ -23,20 +22,43 @@ public static class MapTextReader
     /// <summary>Where the game's own map texts are copied next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data", "maps");
 
-    /// <summary>Why a folder named for the map texts cannot serve a run (it is missing, or no section text in it reads), or null.</summary>
-    public static string? FolderProblem(string folder)
+    /// <summary>The folder's texts; <paramref name="serves"/> is called as soon as one section text has read.</summary>
+    public static MapShelf ReadFolder(string folder, Log log, Action? serves = null)
     {
-        if (!Directory.Exists(folder))
+        if (SectionFiles(folder, log, out bool more) is not { } files)
         {
-            return File.Exists(folder) ? "is a file, not a folder" : "does not exist";
+            return new MapShelf([], []);
         }
 
-        return ReadFolder(folder, new Log()).Sections.Length == 0 ? "holds no map text that can be read" : null;
+        var sections = new List<MapText>(files.Count);
+        foreach (var file in files)
+        {
+            if (Read(file, log) is { } text)
+            {
+                sections.Add(text);
+                if (sections.Count == 1)
+                {
+                    serves?.Invoke();
+                }
+            }
+        }
+
+        if (more)
+        {
+            log.Info($"map folder '{folder}' holds more than {MaxFiles} texts; the rest are not read");
+        }
+
+        var opening = Read(Path.Combine(folder, OpeningFile), log);
+        return new MapShelf(opening is null ? [] : [opening], [.. sections]);
     }
 
-    public static MapShelf ReadFolder(string folder, Log log)
+    /// <summary>
+    /// The section texts' files in the order a run uses them: by name, the opening left out, no more than
+    /// <see cref="MaxFiles"/> (<paramref name="more"/> says there were); null, with an error line, when the folder cannot be listed.
+    /// </summary>
+    private static List<string>? SectionFiles(string folder, Log log, out bool more)
     {
-        var sections = new List<MapText>();
+        more = false;
         string[] files;
         try
         {
@@ -45,11 +67,11 @@ public static class MapTextReader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Error($"map folder '{folder}' cannot be read: {e.Message}");
-            return new MapShelf([], []);
+            return null;
         }
 
         Array.Sort(files, StringComparer.Ordinal);
-        int used = 0;
+        var sections = new List<string>(Math.Min(files.Length, MaxFiles));
         foreach (var file in files)
         {
             if (string.Equals(Path.GetFileName(file), OpeningFile, StringComparison.Ordinal))
@@ -57,20 +79,16 @@ public static class MapTextReader
                 continue;
             }
 
-            if (++used > MaxFiles)
+            if (sections.Count == MaxFiles)
             {
-                log.Info($"map folder '{folder}' holds more than {MaxFiles} texts; the rest are not read");
+                more = true;
                 break;
             }
 
-            if (Read(file, log) is { } text)
-            {
-                sections.Add(text);
-            }
+            sections.Add(file);
         }
 
-        var opening = Read(Path.Combine(folder, OpeningFile), log);
-        return new MapShelf(opening is null ? [] : [opening], [.. sections]);
+        return sections;
     }
 
     /// <summary>One map text from a file, or null (with an error line naming the file) when it cannot serve.</summary>
@@ -93,14 +111,13 @@ public static class MapTextReader
             return null;
         }
 
-        var text = Encoding.UTF8.GetString(read);
-        if (string.IsNullOrWhiteSpace(text))
+        if (MapText.IsWhiteSpace(read))
         {
             log.Error($"map text '{file}' is empty");
             return null;
         }
 
-        var map = new MapText(file, text);
+        var map = new MapText(file, bytes, read.Length);
         if (cut || map.IsCut)
         {
             var used = map.LineCount == 1 ? "only its first line is used" : $"only its first {map.LineCount} lines are used";

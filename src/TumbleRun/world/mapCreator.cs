@@ -21,13 +21,16 @@ public sealed partial class mapCreator : Script
     /// <summary>The lines of the text used by the last build.</summary>
     public IReadOnlyList<string> eachline = [];
 
-    /// <summary>The whole text used by the last build.</summary>
-    public string allText = string.Empty;
+    // The text of the last build; its whole string is made only when asked for, not by a build.
+    private MapText? lastText;
 
     // A pooled map object is built by the section trigger that placed it; its start handler, which
     // comes after that, must not build a second set over the first.
     [NotCopied]
     private bool built;
+
+    /// <summary>The whole text used by the last build.</summary>
+    public string allText => lastText?.Text ?? string.Empty;
 
     /// <summary>Builds once from a freshly drawn map text.</summary>
     public void createBlock()
@@ -39,11 +42,12 @@ public sealed partial class mapCreator : Script
         }
 
         var map = mapTextA[World.Random.Range(0, mapTextA.Length)];
-        allText = map.Text;
+        lastText = map;
         eachline = map.Lines;
+        Span<int> values = stackalloc int[MapText.Width];
         for (int i = 0; i < map.LineCount; i++)
         {
-            int cells = map.CellCount(i);
+            int cells = map.ReadLine(i, values);
             if (cells != MapText.Width)
             {
                 World.Log.Info("Misforned input on line " + (i + 1));
@@ -52,7 +56,7 @@ public sealed partial class mapCreator : Script
             int used = Math.Min(cells, MapText.Width);
             for (int j = 0; j < used; j++)
             {
-                Place(map.Cell(i, j), i, j);
+                Place(values[j], i, j);
             }
         }
     }

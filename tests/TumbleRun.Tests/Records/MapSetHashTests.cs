@@ -16,6 +16,20 @@ public class MapSetHashTests
     }
 
     [Fact]
+    public void A_file_of_bytes_that_are_not_utf8_hashes_as_the_text_it_reads_as()
+    {
+        byte[] bytes = [0xFF, (byte)'2', (byte)',', 0xC3, (byte)'\n', (byte)'3'];
+        var dir = TrackFixture.Folder();
+        File.WriteAllBytes(Path.Combine(dir, "a.txt"), bytes);
+
+        var read = MapTextReader.Read(Path.Combine(dir, "a.txt"), new Log())!;
+        var text = new MapText("a", "\uFFFD2,\uFFFD\n3");
+
+        Assert.Equal(text.Text, read.Text);
+        Assert.Equal(MapSetHash.Of(new MapShelf([], [text])), MapSetHash.Of(new MapShelf([], [read])));
+    }
+
+    [Fact]
     public void A_game_works_the_hash_out_once_for_all_its_runs()
     {
         var world = new Engine.World(log: new Log());

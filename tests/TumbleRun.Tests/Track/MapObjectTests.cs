@@ -36,6 +36,18 @@ public class MapObjectTests
     }
 
     [Fact]
+    public void A_build_keeps_the_whole_text_and_its_lines_of_the_text_it_drew()
+    {
+        var run = TrackFixture.Start();
+        var map = run.MapAt(new Vector3(200f, 0f, 400f), "\uFEFF2,0\r\n\n0,2\n");
+
+        map.createBlock();
+
+        Assert.Equal("2,0\r\n\n0,2\n", map.allText);
+        Assert.Equal(["2,0\r", "", "0,2", ""], map.eachline);
+    }
+
+    [Fact]
     public void A_pooled_map_object_builds_once_per_placement()
     {
         var run = TrackFixture.Start(1, ("start.txt", "0,0,0,0,0,0,0,0,0,0"), ("a.txt", Coins));
