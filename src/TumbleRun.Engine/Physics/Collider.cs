@@ -44,6 +44,10 @@ public abstract partial class Collider : Component
     [NotCopied]
     internal int BodiedAt = -1;
 
+    /// <summary>This collider's slot in the contact tracker's record of the still colliders near it, while it has a body.</summary>
+    [NotCopied]
+    internal int ContactSlot = -1;
+
     /// <summary>Where this collider stands in the grid's table of bounds, while binned.</summary>
     [NotCopied]
     internal int StaticAt = -1;

@@ -10,6 +10,7 @@ internal sealed class ContactTracker(World world)
     private readonly List<ContactPair> fresh = [];
     private PairSet previous = new();
     private PairSet current = new();
+    private readonly NearStatics near = new();
 
     /// <summary>Pairs overlapping at the last step.</summary>
     public int PairCount => current.Count;
@@ -19,6 +20,16 @@ internal sealed class ContactTracker(World world)
         previous.EnsureCapacity(pairs);
         current.EnsureCapacity(pairs);
         fresh.EnsureCapacity(pairs);
+        near.Reserve(pairs);
+    }
+
+    /// <summary>A collider got a body: a slot for the still colliders near it, looked up at its first step.</summary>
+    public void Claim(Collider collider) => collider.ContactSlot = near.Claim();
+
+    public void Release(Collider collider)
+    {
+        near.Release(collider.ContactSlot);
+        collider.ContactSlot = -1;
     }
 
     /// <summary>
@@ -36,8 +47,7 @@ internal sealed class ContactTracker(World world)
         {
             var collider = bodied[i];
             var bounds = collider.Shape.Bounds;
-            var visitor = new ContactVisitor(this, collider);
-            statics.Visit(bounds.Min, bounds.Max, ref visitor);
+            ConsiderStatics(collider, bounds, statics);
             for (int j = i + 1; j < bodied.Count && !(bodied[j].Shape.Bounds.Min.X > bounds.Max.X); j++)
             {
                 if (bounds.Intersects(bodied[j].Shape.Bounds))
@@ -45,6 +55,23 @@ internal sealed class ContactTracker(World world)
                     Consider(collider, bodied[j]);
                 }
             }
+        }
+    }
+
+    /// <summary>The pairs of a body's collider with still colliders: those near it, or the table's when too many are.</summary>
+    private void ConsiderStatics(Collider collider, in Aabb bounds, StaticBounds statics)
+    {
+        int slot = collider.ContactSlot;
+        if (!near.TryMeeting(slot, bounds, statics, out uint bits))
+        {
+            var visitor = new ContactVisitor(this, collider);
+            statics.Visit(bounds.Min, bounds.Max, ref visitor);
+            return;
+        }
+
+        for (; bits != 0; bits &= bits - 1)
+        {
+            Consider(collider, near.MemberAt(slot, System.Numerics.BitOperations.TrailingZeroCount(bits), statics));
         }
     }
 

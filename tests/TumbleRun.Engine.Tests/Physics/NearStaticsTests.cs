@@ -1,0 +1,83 @@
+using System.Numerics;
+using TumbleRun.Engine.Physics;
+using static TumbleRun.Engine.Tests.Physics.PhysicsScene;
+
+namespace TumbleRun.Engine.Tests.Physics;
+
+/// <summary>
+/// A body that stays where it is keeps the still colliders it was found near from one step to the next:
+/// whatever changes among the still ones must show in its very next step's pairs.
+/// </summary>
+public class NearStaticsTests
+{
+    // A unit box at the origin; the prop is a unit box three units right of it, a trigger.
+    [Theory]
+    [InlineData("stays", 0)]
+    [InlineData("moves to touch", 1)]
+    [InlineData("moves to just short", 0)]
+    [InlineData("grows to touch", 1)]
+    [InlineData("a sleeper beside it wakes", 1)]
+    [InlineData("a neighbour touching it sleeps", 0)]
+    public void A_body_that_stays_put_pairs_with_what_changed_around_it(string change, int pairs)
+    {
+        var world = new World();
+        var body = Body(world, "body", Vector3.Zero, Vector3.One);
+        var prop = world.Box("prop", new Vector3(3f, 0f, 0f), trigger: true);
+        var sleeper = world.Box("sleeper", new Vector3(1f, 0f, 0f), trigger: true);
+        sleeper.Object.SetActive(change == "a neighbour touching it sleeps");
+        world.PhysicsStep();
+
+        switch (change)
+        {
+            case "moves to touch":
+                prop.Transform.Position = new Vector3(1f, 0f, 0f);
+                break;
+            case "moves to just short":
+                prop.Transform.Position = new Vector3(1.01f, 0f, 0f);
+                break;
+            case "grows to touch":
+                prop.Size = new Vector3(5f, 1f, 1f);
+                break;
+            case "a sleeper beside it wakes":
+                sleeper.Object.SetActive(true);
+                break;
+            case "a neighbour touching it sleeps":
+                sleeper.Object.SetActive(false);
+                break;
+        }
+
+        world.PhysicsStep();
+
+        Assert.Equal(pairs, world.Physics.ContactPairCount);
+        Assert.Equal(Vector3.Zero, body.Transform.Position);
+    }
+
+    // Small boxes in a ring inside a box two units wide, every one touching it.
+    [Theory]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(20)]
+    public void A_body_among_more_still_colliders_than_it_keeps_meets_every_one(int props)
+    {
+        var world = new World();
+        Body(world, "body", Vector3.Zero, new Vector3(2f));
+        for (int i = 0; i < props; i++)
+        {
+            float angle = i * 2f * MathF.PI / props;
+            world.Box("prop" + i, new Vector3(0.9f * MathF.Cos(angle), 0f, 0.9f * MathF.Sin(angle)), new Vector3(0.2f), trigger: true);
+        }
+
+        world.PhysicsStep();
+        world.PhysicsStep();
+
+        Assert.Equal(props, world.Physics.ContactPairCount);
+    }
+
+    private static BoxCollider Body(World world, string name, Vector3 position, Vector3 size)
+    {
+        var box = world.Box(name, position, size, trigger: true);
+        var body = box.Object.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        return box;
+    }
+}
