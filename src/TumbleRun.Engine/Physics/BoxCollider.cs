@@ -36,9 +36,8 @@ public sealed partial class BoxCollider : Collider
         return ColliderShape.Box(transform.TransformPoint(Center), transform.Rotation, HalfSize(transform));
     }
 
-    internal override void RefreshShape(ref ColliderShape shape, bool rebuild)
+    internal override void RefreshShape(ref ColliderShape shape, Transform transform, bool rebuild)
     {
-        var transform = Transform;
         if (!rebuild && builtPlain && !SettingsDirty && transform.IsTopLevelUnturned(builtScale))
         {
             // The matrix's sum for the origin: its zero products, then the position.
