@@ -20,7 +20,7 @@ internal sealed class NearStatics
 
     // How far past its bounds a collider may move before the still colliders are looked up again: a
     // few physics steps of a runner.
-    private static readonly Vector3 Margin = new(1f);
+    private static readonly Vector3 Margin = new(2f);
 
     private float[] lanes = [];
     private int[] places = [];

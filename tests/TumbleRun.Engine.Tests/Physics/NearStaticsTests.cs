@@ -10,7 +10,7 @@ namespace TumbleRun.Engine.Tests.Physics;
 /// </summary>
 public class NearStaticsTests
 {
-    // A unit box at the origin; the prop is a unit box three units right of it, a trigger.
+    // A unit box at the origin; the prop is a unit box four units right of it, a trigger.
     [Theory]
     [InlineData("stays", 0)]
     [InlineData("moves to touch", 1)]
@@ -22,7 +22,7 @@ public class NearStaticsTests
     {
         var world = new World();
         var body = Body(world, "body", Vector3.Zero, Vector3.One);
-        var prop = world.Box("prop", new Vector3(3f, 0f, 0f), trigger: true);
+        var prop = world.Box("prop", new Vector3(4f, 0f, 0f), trigger: true);
         var sleeper = world.Box("sleeper", new Vector3(1f, 0f, 0f), trigger: true);
         sleeper.Object.SetActive(change == "a neighbour touching it sleeps");
         world.PhysicsStep();
@@ -36,7 +36,7 @@ public class NearStaticsTests
                 prop.Transform.Position = new Vector3(1.01f, 0f, 0f);
                 break;
             case "grows to touch":
-                prop.Size = new Vector3(5f, 1f, 1f);
+                prop.Size = new Vector3(7f, 1f, 1f);
                 break;
             case "a sleeper beside it wakes":
                 sleeper.Object.SetActive(true);
