@@ -12,8 +12,12 @@ internal sealed class ContactTracker(World world)
     private PairSet current = new();
     private readonly NearStatics near = new();
 
+    // Pairs of a body's collider and a still one found through its lanes, kept by the lanes' record
+    // rather than the pair sets.
+    private int stillPairs;
+
     /// <summary>Pairs overlapping at the last step.</summary>
-    public int PairCount => current.Count;
+    public int PairCount => current.Count + stillPairs;
 
     public void Reserve(int pairs)
     {
@@ -43,6 +47,8 @@ internal sealed class ContactTracker(World world)
         (previous, current) = (current, previous);
         current.Clear();
         fresh.Clear();
+        near.BeginStep();
+        stillPairs = 0;
         for (int i = 0; i < bodied.Count; i++)
         {
             var collider = bodied[i];
@@ -62,6 +68,7 @@ internal sealed class ContactTracker(World world)
     private void ConsiderStatics(Collider collider, in Aabb bounds, StaticBounds statics)
     {
         int slot = collider.ContactSlot;
+        near.BeginSlot(slot);
         if (!near.TryMeeting(slot, bounds, statics, out uint bits))
         {
             var visitor = new ContactVisitor(this, collider);
@@ -71,9 +78,40 @@ internal sealed class ContactTracker(World world)
 
         for (; bits != 0; bits &= bits - 1)
         {
-            Consider(collider, near.MemberAt(slot, System.Numerics.BitOperations.TrailingZeroCount(bits), statics));
+            var other = near.MemberAt(slot, System.Numerics.BitOperations.TrailingZeroCount(bits), statics);
+            if (ShapeOverlap.Intersects(collider.Shape, other.Shape))
+            {
+                RecordStill(collider, slot, other);
+            }
         }
     }
+
+    /// <summary>
+    /// A pair of a body's collider and a still one (which has no body) met through the lanes. It is new
+    /// unless the lanes met it the step before, or the pair sets hold it from the step before (when it
+    /// was found some other way: by a visit, or as a pair of two bodies).
+    /// </summary>
+    private void RecordStill(Collider collider, int slot, Collider other)
+    {
+        stillPairs++;
+        int id = other.LiveId;
+        near.Met(slot, id);
+        if (near.MetBefore(slot, id))
+        {
+            return;
+        }
+
+        var (first, second) = collider.LiveId < id ? (collider, other) : (other, collider);
+        if (!previous.Contains(ContactPair.KeyOf(first.LiveId, second.LiveId)))
+        {
+            fresh.Add(new ContactPair(first, second, first.IsTrigger || second.IsTrigger));
+        }
+    }
+
+    // Either side met the other through its lanes the step before.
+    private bool MetBefore(Collider a, Collider b) =>
+        (a.ContactSlot >= 0 && near.MetBefore(a.ContactSlot, b.LiveId))
+        || (b.ContactSlot >= 0 && near.MetBefore(b.ContactSlot, a.LiveId));
 
     /// <summary>Sends the new pairs' events in key order; handlers may change anything meanwhile.</summary>
     public void Deliver()
@@ -104,7 +142,7 @@ internal sealed class ContactTracker(World world)
 
         var (first, second) = collider.LiveId < other.LiveId ? (collider, other) : (other, collider);
         long key = ContactPair.KeyOf(first.LiveId, second.LiveId);
-        if (current.Add(key) && !previous.Contains(key))
+        if (current.Add(key) && !previous.Contains(key) && !MetBefore(first, second))
         {
             fresh.Add(new ContactPair(first, second, first.IsTrigger || second.IsTrigger));
         }

@@ -31,6 +31,13 @@ internal sealed class NearStatics
     private int freeCount;
     private int used;
 
+    // The live ids of the still colliders each slot's collider met through its lanes, this step and
+    // the step before, so a lasting pair is told from a new one without the pair sets.
+    private int[] metNow = [];
+    private int[] metBefore = [];
+    private int[] countNow = [];
+    private int[] countBefore = [];
+
     public void Reserve(int slots)
     {
         if (boxes.Length >= slots)
@@ -45,6 +52,10 @@ internal sealed class NearStatics
         Array.Resize(ref versions, room);
         Array.Resize(ref counts, room);
         Array.Resize(ref free, room);
+        Array.Resize(ref metNow, room * Lanes);
+        Array.Resize(ref metBefore, room * Lanes);
+        Array.Resize(ref countNow, room);
+        Array.Resize(ref countBefore, room);
     }
 
     /// <summary>A slot for a collider that got a body; looked up at its first use.</summary>
@@ -53,10 +64,40 @@ internal sealed class NearStatics
         int slot = freeCount > 0 ? free[--freeCount] : used++;
         Reserve(used);
         versions[slot] = 0;
+        countNow[slot] = 0;
+        countBefore[slot] = 0;
         return slot;
     }
 
     public void Release(int slot) => free[freeCount++] = slot;
+
+    /// <summary>What each slot met this step becomes what it met the step before.</summary>
+    public void BeginStep()
+    {
+        (metNow, metBefore) = (metBefore, metNow);
+        (countNow, countBefore) = (countBefore, countNow);
+    }
+
+    /// <summary>The slot's collider is about to be tested: it has met nothing yet this step.</summary>
+    public void BeginSlot(int slot) => countNow[slot] = 0;
+
+    /// <summary>The slot's collider met this still collider through its lanes (at most one a lane).</summary>
+    public void Met(int slot, int liveId) => metNow[(slot * Lanes) + countNow[slot]++] = liveId;
+
+    /// <summary>Whether the slot's collider met the collider of this live id through its lanes the step before.</summary>
+    public bool MetBefore(int slot, int liveId)
+    {
+        var before = metBefore.AsSpan(slot * Lanes, countBefore[slot]);
+        for (int i = 0; i < before.Length; i++)
+        {
+            if (before[i] == liveId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// The lanes of the still colliders whose bounds meet these (touching counts), one bit each; false

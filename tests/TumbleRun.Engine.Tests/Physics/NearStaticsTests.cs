@@ -73,6 +73,73 @@ public class NearStaticsTests
         Assert.Equal(props, world.Physics.ContactPairCount);
     }
 
+    // A unit body at the origin and a unit trigger box touching it from the right; only the body logs.
+    [Theory]
+    [InlineData("the still one gets a body")]
+    [InlineData("the other body loses its body")]
+    public void A_lasting_pair_found_another_way_from_one_step_to_the_next_enters_once(string change)
+    {
+        var world = new World();
+        var events = new List<string>();
+        Body(world, "a", Vector3.Zero, Vector3.One).Log(events);
+        var b = world.Box("b", new Vector3(0.9f, 0f, 0f), trigger: true);
+        if (change == "the other body loses its body")
+        {
+            b.Object.AddComponent<RigidBody>().IsKinematic = true;
+        }
+
+        world.PhysicsStep();
+        if (change == "the still one gets a body")
+        {
+            b.Object.AddComponent<RigidBody>().IsKinematic = true;
+        }
+        else
+        {
+            world.Destroy(b.Object.GetComponent<RigidBody>()!);
+        }
+
+        world.PhysicsStep();
+        world.PhysicsStep();
+
+        Assert.Equal(["a>b:trigger"], events);
+        Assert.Equal(1, world.Physics.ContactPairCount);
+    }
+
+    // The ring of eight as below, and a ninth small box touching the body from below, asleep at first.
+    [Fact]
+    public void Lasting_pairs_enter_once_while_a_ninth_neighbour_comes_and_goes()
+    {
+        var world = new World();
+        var events = new List<string>();
+        Body(world, "body", Vector3.Zero, new Vector3(2f)).Log(events);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * 2f * MathF.PI / 8;
+            world.Box("prop" + i, new Vector3(0.9f * MathF.Cos(angle), 0f, 0.9f * MathF.Sin(angle)), new Vector3(0.2f), trigger: true);
+        }
+
+        var ninth = world.Box("ninth", new Vector3(0f, -0.9f, 0f), new Vector3(0.2f), trigger: true);
+        ninth.Object.SetActive(false);
+        var entries = new List<int>();
+        var pairs = new List<int>();
+        void Step()
+        {
+            world.PhysicsStep();
+            entries.Add(events.Count);
+            pairs.Add(world.Physics.ContactPairCount);
+        }
+
+        Step();
+        ninth.Object.SetActive(true);
+        Step();
+        ninth.Object.SetActive(false);
+        Step();
+        Step();
+
+        Assert.Equal([8, 9, 9, 9], entries);
+        Assert.Equal([8, 9, 8, 8], pairs);
+    }
+
     private static BoxCollider Body(World world, string name, Vector3 position, Vector3 size)
     {
         var box = world.Box(name, position, size, trigger: true);
