@@ -30,8 +30,20 @@ internal sealed class ContactTracker(World world)
     /// <summary>A collider got a body: a slot for the still colliders near it, looked up at its first step.</summary>
     public void Claim(Collider collider) => collider.ContactSlot = near.Claim();
 
+    /// <summary>
+    /// A collider lost its body. The pairs its lanes met at the last step go into that step's pair set,
+    /// so the next step still knows them whichever side then finds them; a dormant collider's are gone.
+    /// </summary>
     public void Release(Collider collider)
     {
+        if (collider.LiveId != 0)
+        {
+            foreach (int id in near.MetNow(collider.ContactSlot))
+            {
+                current.Add(collider.LiveId < id ? ContactPair.KeyOf(collider.LiveId, id) : ContactPair.KeyOf(id, collider.LiveId));
+            }
+        }
+
         near.Release(collider.ContactSlot);
         collider.ContactSlot = -1;
     }

@@ -84,6 +84,9 @@ internal sealed class NearStatics
     /// <summary>The slot's collider met this still collider through its lanes (at most one a lane).</summary>
     public void Met(int slot, int liveId) => metNow[(slot * Lanes) + countNow[slot]++] = liveId;
 
+    /// <summary>The live ids the slot's collider met through its lanes at the last step tested.</summary>
+    public ReadOnlySpan<int> MetNow(int slot) => metNow.AsSpan(slot * Lanes, countNow[slot]);
+
     /// <summary>Whether the slot's collider met the collider of this live id through its lanes the step before.</summary>
     public bool MetBefore(int slot, int liveId)
     {

@@ -77,21 +77,34 @@ public class NearStaticsTests
     [Theory]
     [InlineData("the still one gets a body")]
     [InlineData("the other body loses its body")]
+    [InlineData("they trade: the still one gets a body, the body loses its")]
     public void A_lasting_pair_found_another_way_from_one_step_to_the_next_enters_once(string change)
     {
         var world = new World();
         var events = new List<string>();
-        Body(world, "a", Vector3.Zero, Vector3.One).Log(events);
+        var a = Body(world, "a", Vector3.Zero, Vector3.One);
+        a.Log(events);
         var b = world.Box("b", new Vector3(0.9f, 0f, 0f), trigger: true);
-        if (change == "the other body loses its body")
+        bool trade = change.StartsWith("they trade", StringComparison.Ordinal);
+        if (change == "the other body loses its body" || trade)
         {
             b.Object.AddComponent<RigidBody>().IsKinematic = true;
+        }
+
+        if (trade)
+        {
+            world.Destroy(a.Object.GetComponent<RigidBody>()!);
         }
 
         world.PhysicsStep();
         if (change == "the still one gets a body")
         {
             b.Object.AddComponent<RigidBody>().IsKinematic = true;
+        }
+        else if (trade)
+        {
+            a.Object.AddComponent<RigidBody>().IsKinematic = true;
+            world.Destroy(b.Object.GetComponent<RigidBody>()!);
         }
         else
         {
