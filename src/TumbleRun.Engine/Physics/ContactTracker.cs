@@ -61,16 +61,18 @@ internal sealed class ContactTracker(World world)
         fresh.Clear();
         near.BeginStep();
         stillPairs = 0;
-        for (int i = 0; i < bodied.Count; i++)
+        // Nothing changes the list while pairs are looked for: handlers run at the delivery.
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodied);
+        for (int i = 0; i < all.Length; i++)
         {
-            var collider = bodied[i];
+            var collider = all[i];
             var bounds = collider.Shape.Bounds;
             ConsiderStatics(collider, bounds, statics);
-            for (int j = i + 1; j < bodied.Count && !(bodied[j].Shape.Bounds.Min.X > bounds.Max.X); j++)
+            for (int j = i + 1; j < all.Length && !(all[j].Shape.Bounds.Min.X > bounds.Max.X); j++)
             {
-                if (bounds.Intersects(bodied[j].Shape.Bounds))
+                if (bounds.Intersects(all[j].Shape.Bounds))
                 {
-                    Consider(collider, bodied[j]);
+                    Consider(collider, all[j]);
                 }
             }
         }
