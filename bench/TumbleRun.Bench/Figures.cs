@@ -80,6 +80,7 @@ public static class Figures
             figures[$"overlap_scan_ns_{p.Colliders}"] = Round(p.Overlap.Naive, 1);
             figures[$"contact_step_ns_{p.Colliders}"] = Round(p.Contact.Engine, 1);
             figures[$"contact_scan_ns_{p.Colliders}"] = Round(p.Contact.Naive, 1);
+            figures[$"contact_moves_ns_{p.Colliders}"] = Round(p.MovesNs, 1);
             figures[$"ray_speedup_vs_scan_{p.Colliders}"] = Round(p.RaySpeedup, 2);
             figures[$"overlap_speedup_vs_scan_{p.Colliders}"] = Round(p.OverlapSpeedup, 2);
             figures[$"contact_speedup_vs_scan_{p.Colliders}"] = Round(p.ContactSpeedup, 2);

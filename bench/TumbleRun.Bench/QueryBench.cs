@@ -38,14 +38,14 @@ public static class QueryBench
 
     public static void PrintSizes(QueryResult[] sizes, IFormatProvider culture)
     {
-        Console.WriteLine("| colliders | ray ns | scan | speed-up | overlap ns | scan | speed-up | contact ns | scan | speed-up |");
-        Console.WriteLine("|----------:|-------:|-------:|---------:|-----------:|-------:|---------:|-----------:|-------:|---------:|");
+        Console.WriteLine("| colliders | ray ns | scan | speed-up | overlap ns | scan | speed-up | contact ns | scan | speed-up | moves ns |");
+        Console.WriteLine("|----------:|-------:|-------:|---------:|-----------:|-------:|---------:|-----------:|-------:|---------:|---------:|");
         foreach (var p in sizes)
         {
             Console.WriteLine(string.Format(culture,
-                "| {0} | {1:F1} | {2:F1} | {3:F2} | {4:F1} | {5:F1} | {6:F2} | {7:F1} | {8:F1} | {9:F2} |",
+                "| {0} | {1:F1} | {2:F1} | {3:F2} | {4:F1} | {5:F1} | {6:F2} | {7:F1} | {8:F1} | {9:F2} | {10:F1} |",
                 p.Colliders, p.Ray.Engine, p.Ray.Naive, p.RaySpeedup, p.Overlap.Engine, p.Overlap.Naive, p.OverlapSpeedup,
-                p.Contact.Engine, p.Contact.Naive, p.ContactSpeedup));
+                p.Contact.Engine, p.Contact.Naive, p.ContactSpeedup, p.MovesNs));
         }
     }
 
@@ -88,25 +88,45 @@ public static class QueryBench
             return Elapsed(watch, Queries, count);
         }
 
+        // Each side's step alone is timed, with the same timer calls around it: the places are worked
+        // out before, and the engine's movers are put there before, as the game's scripts move its
+        // objects between steps. What the moves cost is kept apart.
         var places = new Vector3[RoadField.Bodies];
+        var moves = new List<double>(Rounds + 1);
         double Contacts(bool naive)
         {
             long total = 0;
-            var watch = Stopwatch.StartNew();
+            long stepping = 0;
+            long moving = 0;
             for (int s = 0; s < Steps; s++)
             {
                 field.Place(s, places);
-                total += naive ? scan.ContactStep(places, RoadField.MoverHalfSize) : field.StepEngine(places);
+                if (!naive)
+                {
+                    long placed = Stopwatch.GetTimestamp();
+                    field.Move(places);
+                    moving += Stopwatch.GetTimestamp() - placed;
+                }
+
+                long start = Stopwatch.GetTimestamp();
+                total += naive ? scan.ContactStep(places, RoadField.MoverHalfSize) : field.Step();
+                stepping += Stopwatch.GetTimestamp() - start;
             }
 
-            return Elapsed(watch, Steps, total);
+            if (!naive)
+            {
+                moves.Add(Nanoseconds(moving, Steps));
+            }
+
+            return Nanoseconds(stepping, Steps) + (total < 0 ? 1 : 0);
         }
 
         var rays = Paired(Rays);
         var overlaps = Paired(Overlaps);
         field.WakeMovers();
-        CheckContacts(field, scan);
-        return new QueryResult(colliders, rays, overlaps, Paired(Contacts));
+        CheckContacts(field, scan, Steps);
+        var contacts = Paired(Contacts);
+        return new QueryResult(colliders, rays, overlaps, contacts, Percentiles.Of(moves).P50);
     }
 
     /// <summary>Every query's answer from the scan must be the engine's: the same collider at the same distance, the same colliders in the same order.</summary>
@@ -134,16 +154,45 @@ public static class QueryBench
         }
     }
 
-    /// <summary>A step's pairs from the scan must be as many as the engine's, step after step.</summary>
-    private static void CheckContacts(RoadField field, ScanField scan)
+    /// <summary>
+    /// A step's pairs from the scan must be the engine's, step after step: as many overlapping, and the
+    /// new ones the engine's entries, the same colliders in the same order. Throws at the first that differs.
+    /// </summary>
+    public static void CheckContacts(RoadField field, ScanField scan, int steps)
     {
+        var log = new List<(SceneObject Receiver, Collider Other)>();
+        var recorders = field.Movers.Select(m => m.AddComponent<ContactEntries>()).ToList();
+        recorders.ForEach(r => r.Log = log);
+        field.World.FlushStarts();
         var places = new Vector3[RoadField.Bodies];
-        for (int s = 0; s < Steps; s++)
+        for (int s = 0; s < steps; s++)
         {
             field.Place(s, places);
-            if (scan.ContactStep(places, RoadField.MoverHalfSize) != field.StepEngine(places))
+            log.Clear();
+            if (scan.ContactStep(places, RoadField.MoverHalfSize) != field.StepEngine(places) || !log.SequenceEqual(Entries(field, scan)))
             {
                 throw new InvalidOperationException($"contact step {s}: the scan's pairs are not the engine's");
+            }
+        }
+
+        // The timed steps deliver to no script, as before.
+        recorders.ForEach(field.World.Destroy);
+    }
+
+    // A body meeting a prop tells the body; two bodies meeting tell both, the earlier first.
+    private static IEnumerable<(SceneObject Receiver, Collider Other)> Entries(RoadField field, ScanField scan)
+    {
+        foreach (int key in scan.Fresh)
+        {
+            var (body, prop, other) = scan.PairOf(key);
+            if (prop is not null)
+            {
+                yield return (field.Movers[body], prop);
+            }
+            else
+            {
+                yield return (field.Movers[body], field.Movers[other].GetComponent<Collider>()!);
+                yield return (field.Movers[other], field.Movers[body].GetComponent<Collider>()!);
             }
         }
     }
@@ -151,6 +200,8 @@ public static class QueryBench
     // The answer is kept so the loop cannot be left out.
     private static double Elapsed(Stopwatch watch, int count, long answer) =>
         (watch.Elapsed.TotalSeconds * 1e9 / count) + (answer < 0 ? 1 : 0);
+
+    private static double Nanoseconds(long ticks, int count) => ticks * 1e9 / Stopwatch.Frequency / count;
 
     /// <summary>
     /// Rounds of each side taken in turn, after one of each. The machine's speed drifts by up to half
@@ -178,8 +229,8 @@ public static class QueryBench
 /// <summary>Nanoseconds per query (per step for contacts), the engine's and the scan's, and the engine's speed-up.</summary>
 public readonly record struct Timed(double Engine, double Naive, double Speedup);
 
-/// <summary>The three measures at one field size.</summary>
-public readonly record struct QueryResult(int Colliders, Timed Ray, Timed Overlap, Timed Contact)
+/// <summary>The three measures at one field size, and what the sixteen movers' moves cost a step beside the engine's timed step.</summary>
+public readonly record struct QueryResult(int Colliders, Timed Ray, Timed Overlap, Timed Contact, double MovesNs)
 {
     public double RaySpeedup => Ray.Speedup;
 

@@ -102,11 +102,22 @@ public sealed class RoadField
     /// <summary>Moves the movers to these places and runs one physics step; returns the pairs it found overlapping.</summary>
     public int StepEngine(ReadOnlySpan<Vector3> places)
     {
+        Move(places);
+        return Step();
+    }
+
+    /// <summary>Puts the movers at these places, as the game's scripts move its objects between steps.</summary>
+    public void Move(ReadOnlySpan<Vector3> places)
+    {
         for (int b = 0; b < places.Length; b++)
         {
             Movers[b].Transform.Position = places[b];
         }
+    }
 
+    /// <summary>One physics step; returns the pairs it found overlapping.</summary>
+    public int Step()
+    {
         World.Physics.Step(World.Clock.PhysicsStep);
         return World.Physics.ContactPairCount;
     }

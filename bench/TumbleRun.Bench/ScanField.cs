@@ -33,11 +33,13 @@ public sealed class ScanField
     private readonly bool[] spheres;
     private readonly int padded;
 
-    // A pair's key is a prop's index (or the field's count plus another body's) times the bodies plus a
-    // body's; a pair is new when its stamp is not the step before's.
+    // A pair's key is a prop's index times the bodies plus a body's, or for two bodies the field's count
+    // plus the first body's times the bodies plus the second's: sorted, the keys come in the order the
+    // engine delivers its entries in. A pair is new when its stamp is not the step before's.
     private int[] stamps = [];
     private readonly List<int> fresh = [];
     private int step = 1;
+    private int bodyCount = 1;
 
     public ScanField(IReadOnlyList<Collider> colliders)
     {
@@ -76,6 +78,14 @@ public sealed class ScanField
 
     /// <summary>Pairs overlapping at the last contact step that did not the step before, in key order.</summary>
     public IReadOnlyList<int> Fresh => fresh;
+
+    /// <summary>The two sides of a pair's key: a body and the collider it meets, or a body and the later body it meets.</summary>
+    public (int Body, Collider? Prop, int OtherBody) PairOf(int key)
+    {
+        int first = key / bodyCount;
+        int second = key % bodyCount;
+        return first < colliders.Length ? (second, colliders[first], -1) : (first - colliders.Length, null, second);
+    }
 
     /// <summary>The nearest collider the ray meets within the distance, or null; a collider holding the origin is never met.</summary>
     public Collider? Raycast(Vector3 origin, Vector3 direction, float maxDistance, out float distance)
@@ -141,6 +151,7 @@ public sealed class ScanField
         }
 
         step++;
+        bodyCount = bodies.Length;
         fresh.Clear();
         int pairs = 0;
         for (int b = 0; b < bodies.Length; b++)
@@ -166,7 +177,7 @@ public sealed class ScanField
             {
                 if (BoxesMeet(bodies[b], halfSize, bodies[o], halfSize))
                 {
-                    pairs += Stamp(((colliders.Length + o) * bodies.Length) + b);
+                    pairs += Stamp(((colliders.Length + b) * bodies.Length) + o);
                 }
             }
         }

@@ -122,6 +122,22 @@ public partial class ScanFieldTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bench_turns_away_a_scan_whose_new_pairs_come_in_another_order(bool reversed)
+    {
+        var field = new RoadField(300, 1);
+        field.WakeMovers();
+
+        // The same colliders, so the same pairs step for step, but a reversed scan numbers them the other way.
+        var scan = new ScanField(reversed ? [.. Enumerable.Reverse(field.Props)] : field.Props);
+
+        var check = Record.Exception(() => QueryBench.CheckContacts(field, scan, 400));
+
+        Assert.Equal(reversed, check is InvalidOperationException);
+    }
+
+    [Theory]
     [InlineData(0.79f, 1)] // two 0.8 boxes side by side
     [InlineData(0.81f, 0)]
     public void Two_moving_boxes_side_by_side_pair_as_in_the_engine(float gap, int expected)

@@ -44,6 +44,10 @@ public abstract partial class Collider : Component
     [NotCopied]
     internal int BodiedAt = -1;
 
+    /// <summary>This collider's slot in the contact tracker's record of the still colliders near it, while it has a body.</summary>
+    [NotCopied]
+    internal int ContactSlot = -1;
+
     /// <summary>Where this collider stands in the grid's table of bounds, while binned.</summary>
     [NotCopied]
     internal int StaticAt = -1;
@@ -93,16 +97,16 @@ public abstract partial class Collider : Component
     /// <summary>The shape as the object stands now, built afresh.</summary>
     internal abstract ColliderShape BuildShape();
 
-    /// <summary>Brings the cached shape up to date in place; <paramref name="rebuild"/> when it holds nothing yet.</summary>
-    internal virtual void RefreshShape(ref ColliderShape shape, bool rebuild) => shape = BuildShape();
+    /// <summary>Brings the cached shape up to date in place from the object's transform; <paramref name="rebuild"/> when it holds nothing yet.</summary>
+    internal virtual void RefreshShape(ref ColliderShape shape, Transform transform, bool rebuild) => shape = BuildShape();
 
     /// <summary>Rebuilds the cached world shape from the transform and settings.</summary>
     internal void RefreshShape()
     {
         bool rebuild = placement is null;
-        placement = Transform;
-        RefreshShape(ref Shape, rebuild);
-        ShapeVersion = placement.Version;
+        var transform = placement ??= Transform;
+        RefreshShape(ref Shape, transform, rebuild);
+        ShapeVersion = transform.Version;
         SettingsDirty = false;
     }
 

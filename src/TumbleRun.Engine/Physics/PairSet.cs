@@ -45,7 +45,7 @@ internal sealed class PairSet
 
     public void Clear()
     {
-        foreach (int slot in filled)
+        foreach (int slot in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(filled))
         {
             slots[slot] = 0;
         }

@@ -328,6 +328,7 @@ public sealed partial class PhysicsWorld
         {
             collider.BodiedAt = bodied.Count;
             bodied.Add(collider);
+            contacts.Claim(collider);
             grid.Remove(collider);
         }
         else if (body is null && at >= 0)
@@ -337,6 +338,7 @@ public sealed partial class PhysicsWorld
             last.BodiedAt = at;
             bodied.RemoveAt(bodied.Count - 1);
             collider.BodiedAt = -1;
+            contacts.Release(collider);
             Note(collider);
         }
     }

@@ -59,6 +59,9 @@ internal sealed class StaticBounds
     /// <summary>A collider joined, left or changed slab since the last rebuild.</summary>
     public bool Dirty { get; private set; }
 
+    /// <summary>Changes with every rebuild and every entry whose bounds changed in place.</summary>
+    public int Version { get; private set; } = 1;
+
     public void MarkDirty() => Dirty = true;
 
     /// <summary>Room for this many colliders and their slabs, so a run's busiest moment grows nothing.</summary>
@@ -100,6 +103,11 @@ internal sealed class StaticBounds
             longest = MathF.Max(longest, bounds.Max[axis] - low);
         }
 
+        if (!SameBounds(at, bounds))
+        {
+            Version++;
+        }
+
         Write(at, bounds);
         WriteShape(at, collider.Shape);
     }
@@ -108,6 +116,7 @@ internal sealed class StaticBounds
     public void Rebuild(List<Collider> live)
     {
         Dirty = false;
+        Version++;
         int binned = 0;
         var low = new Vector3(float.PositiveInfinity);
         var high = new Vector3(float.NegativeInfinity);
@@ -211,6 +220,32 @@ internal sealed class StaticBounds
             VisitBlock(i, box, ref visitor);
         }
     }
+
+    /// <summary>
+    /// Writes where the entries whose bounds meet the box stand (touching counts), as many as there is
+    /// room for; the count, or -1 when more meet. The places hold until <see cref="Version"/> changes.
+    /// </summary>
+    public int Gather(Vector3 low, Vector3 high, Span<int> places)
+    {
+        var box = new LaneBox(low, high);
+        int count = 0;
+        for (int i = 0; i < longEnd && count >= 0; i += Block)
+        {
+            count = GatherBlock(i, box, places, count);
+        }
+
+        Window(low, high, out int first, out int last);
+        for (int i = first; i < last && count >= 0; i += Block)
+        {
+            count = GatherBlock(i, box, places, count);
+        }
+
+        return count;
+    }
+
+    public Aabb BoundsAt(int at) => new(new Vector3(minX[at], minY[at], minZ[at]), new Vector3(maxX[at], maxY[at], maxZ[at]));
+
+    public Collider MemberAt(int at) => members[at]!;
 
     /// <summary>
     /// Keeps the list's first <paramref name="kept"/> colliders and puts after them every entry touching
@@ -323,6 +358,22 @@ internal sealed class StaticBounds
         }
     }
 
+    private int GatherBlock(int first, in LaneBox box, Span<int> places, int count)
+    {
+        uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
+        for (; bits != 0; bits &= bits - 1)
+        {
+            if (count == places.Length)
+            {
+                return -1;
+            }
+
+            places[count++] = first + BitOperations.TrailingZeroCount(bits);
+        }
+
+        return count;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Meets(int first, in LaneBox box)
     {
@@ -398,6 +449,15 @@ internal sealed class StaticBounds
         radii[at] = round ? shape.Radius : 0f;
         turned[at] = round || (!shape.IsSphere && shape.IsAligned) ? 0 : -1;
     }
+
+    // Bit for bit, so a bound that is not a number is a change when it comes or goes.
+    private bool SameBounds(int at, in Aabb bounds) =>
+        BitConverter.SingleToInt32Bits(minX[at]) == BitConverter.SingleToInt32Bits(bounds.Min.X)
+        && BitConverter.SingleToInt32Bits(minY[at]) == BitConverter.SingleToInt32Bits(bounds.Min.Y)
+        && BitConverter.SingleToInt32Bits(minZ[at]) == BitConverter.SingleToInt32Bits(bounds.Min.Z)
+        && BitConverter.SingleToInt32Bits(maxX[at]) == BitConverter.SingleToInt32Bits(bounds.Max.X)
+        && BitConverter.SingleToInt32Bits(maxY[at]) == BitConverter.SingleToInt32Bits(bounds.Max.Y)
+        && BitConverter.SingleToInt32Bits(maxZ[at]) == BitConverter.SingleToInt32Bits(bounds.Max.Z);
 
     private void Write(int at, in Aabb bounds)
     {

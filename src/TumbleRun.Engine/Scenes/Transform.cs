@@ -142,6 +142,9 @@ public sealed class Transform
         }
     }
 
+    /// <summary>No parent, no turn and this scale: the world matrix is the scale and the position alone.</summary>
+    internal bool IsTopLevelUnturned(Vector3 scale) => Parent is null && localRotation == Quaternion.Identity && localScale == scale;
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);

@@ -102,4 +102,57 @@ public class MovedColliderTests
         Assert.Empty(world.Physics.OverlapSphere(Vector3.Zero, 0.3f));
         Assert.Equal("box", Names(world.Physics.OverlapSphere(new Vector3(10, 0, 0), 0.3f)));
     }
+
+    // Each box is placed, looked at once, changed as named and moved to -0, 0.5, 2.25.
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("scaled back to front")]
+    [InlineData("scaled after the first look")]
+    [InlineData("off its object's origin")]
+    [InlineData("at a negative zero of its object")]
+    [InlineData("turned")]
+    [InlineData("under a parent")]
+    public void A_moved_box_keeps_the_shape_built_afresh_bit_for_bit(string how)
+    {
+        var world = new World();
+        var box = world.Box("box", new Vector3(3f, 0f, 1f), new Vector3(0.8f, 1.4f, 0.8f));
+        var transform = box.Transform;
+        switch (how)
+        {
+            case "scaled back to front":
+                transform.LocalScale = new Vector3(-1f, 2f, 1f);
+                break;
+            case "off its object's origin":
+                box.Center = new Vector3(0f, 0.5f, 0f);
+                break;
+            case "at a negative zero of its object":
+                box.Center = new Vector3(-0f, -0f, -0f);
+                break;
+            case "turned":
+                transform.EulerAngles = new Vector3(0f, 30f, 0f);
+                break;
+            case "under a parent":
+                transform.SetParent(world.CreateObject("parent").Transform);
+                break;
+        }
+
+        Assert.Equal("box", Names(world.Physics.OverlapSphere(transform.Position, 0.1f)));
+        if (how == "scaled after the first look")
+        {
+            transform.LocalScale = new Vector3(2f, 1f, 1f);
+        }
+
+        transform.Position = new Vector3(-0f, 0.5f, 2.25f);
+        Assert.Equal("box", Names(world.Physics.OverlapSphere(transform.Position, 0.1f)));
+
+        var kept = box.Shape;
+        var fresh = box.BuildShape();
+        Assert.Equal(Bits(fresh.Center), Bits(kept.Center));
+        Assert.Equal(Bits(fresh.Bounds.Min), Bits(kept.Bounds.Min));
+        Assert.Equal(Bits(fresh.Bounds.Max), Bits(kept.Bounds.Max));
+        Assert.Equal(Bits(fresh.HalfSize), Bits(kept.HalfSize));
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 }

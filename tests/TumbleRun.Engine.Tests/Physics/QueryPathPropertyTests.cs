@@ -145,11 +145,17 @@ public class QueryPathPropertyTests
             movers.Add(box);
         }
 
-        for (int step = 0; step < 4; step++)
+        for (int step = 0; step < 8; step++)
         {
+            // Most jump anywhere; some step a quarter unit or stay, as the game's bodies do a step.
             foreach (var mover in movers)
             {
-                mover.Transform.Position = new Vector3(Lattice(random, -4, 4), Lattice(random, -1, 1), Lattice(random, -3, 40));
+                mover.Transform.Position = random.Next(3) switch
+                {
+                    0 => new Vector3(Lattice(random, -4, 4), Lattice(random, -1, 1), Lattice(random, -3, 40)),
+                    1 => mover.Transform.Position + (Headings[random.Next(5)] * 0.25f),
+                    _ => mover.Transform.Position,
+                };
             }
 
             world.PhysicsStep();
