@@ -69,8 +69,8 @@ public static class WindowChild
         });
         if (recorder is { Recorded.Count: > 0 } done)
         {
-            probe.Items = done.Recorded[^1].Items.Count;
-            FrameDump.SaveAll(done.Recorded, dumpPath);
+            probe.Items = done.Recorded[^1].Shapes.Count;
+            RecordedFrame.SaveAll(done.Recorded, dumpPath);
         }
 
         return code;
@@ -82,7 +82,7 @@ public static class WindowChild
         private const int Every = 10;
         private const int Most = 200;
 
-        public List<FrameDump> Recorded { get; } = new(Most);
+        public List<RecordedFrame> Recorded { get; } = new(Most);
 
         public long FramesDrawn { get; private set; }
 
@@ -98,7 +98,7 @@ public static class WindowChild
             {
                 // The copy is the benchmark's, not the game's: its bytes are left out of the count.
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                Recorded.Add(FrameDump.Copy(frame));
+                Recorded.Add(FrameCopy.Of(frame));
                 probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }

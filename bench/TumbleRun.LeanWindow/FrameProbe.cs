@@ -24,6 +24,8 @@ public sealed class FrameProbe(double seconds)
     private int frames;
     private bool drawnOnce;
     private double workingSetMb = double.NaN;
+    private double heapMb = double.NaN;
+    private double committedMb = double.NaN;
     private TimeSpan cpuAtDraw;
     private long allocatedAtWarm = -1;
     private long allocatedAtEnd;
@@ -81,6 +83,8 @@ public sealed class FrameProbe(double seconds)
         if (double.IsNaN(workingSetMb) && (elapsed >= MemoryMarkSeconds || done))
         {
             workingSetMb = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+            heapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+            committedMb = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         }
 
         return done;
@@ -99,6 +103,8 @@ public sealed class FrameProbe(double seconds)
             ["own_p50"] = Percentiles.Of(own).P50,
             ["frames"] = p.Count,
             ["working_set_mb"] = workingSetMb,
+            ["gc_heap_mb"] = heapMb,
+            ["gc_committed_mb"] = committedMb,
             ["items"] = Items,
             // Every thread's processor time (the software GL driver's included) over the wall time since the first frame.
             ["cpu_cores"] = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtDraw).TotalSeconds / clock.Elapsed.TotalSeconds,
