@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Security.Cryptography;
 using System.Text;
 using TumbleRun.Engine;
 using TumbleRun.Track;
@@ -18,14 +17,14 @@ public static class MapSetHash
 
     public static string Of(MapShelf shelf)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new Sha256();
         void Add(string kind, MapText map)
         {
             // Encoded into a lent buffer: a folder of many texts would otherwise make as many arrays.
             var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(map.Text.Length));
             int length = Encoding.UTF8.GetBytes(map.Text, buffer);
-            hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {length}\n"));
-            hash.AppendData(buffer, 0, length);
+            hash.Append(Encoding.ASCII.GetBytes($"{kind} {length}\n"));
+            hash.Append(buffer.AsSpan(0, length));
             ArrayPool<byte>.Shared.Return(buffer);
         }
 
@@ -39,6 +38,6 @@ public static class MapSetHash
             Add("section", map);
         }
 
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
+        return Convert.ToHexStringLower(hash.Finish())[..16];
     }
 }
