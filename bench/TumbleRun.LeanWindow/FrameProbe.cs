@@ -15,6 +15,12 @@ public sealed class FrameProbe(double seconds)
 
     public double Seconds => seconds;
 
+    /// <summary>Seconds since the first drawn frame (since the probe was made, before it).</summary>
+    public double Elapsed => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Seconds after the first drawn frame at which the working set is read.</summary>
+    public double MarkSeconds => Math.Min(seconds, MemoryMarkSeconds);
+
     private readonly List<double> times = new(1 << 16);
     private readonly List<double> drawing = new(1 << 16);
     private readonly List<double> own = new(1 << 16);
@@ -80,7 +86,7 @@ public sealed class FrameProbe(double seconds)
         last = now;
         double elapsed = clock.Elapsed.TotalSeconds;
         bool done = elapsed >= seconds;
-        if (double.IsNaN(workingSetMb) && (elapsed >= MemoryMarkSeconds || done))
+        if (double.IsNaN(workingSetMb) && elapsed >= MarkSeconds)
         {
             workingSetMb = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
             heapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);

@@ -4,27 +4,39 @@ using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Bench;
 
-/// <summary>The UI font loaded once at each height the recorded texts use, with only the characters they use.</summary>
+/// <summary>
+/// The UI font loaded with only the characters the recorded texts use, at the heights they are drawn
+/// at: the tallest first, and a text at most a fifth shorter than a loaded height drawn from it scaled
+/// down, so a counter that swells for a moment does not load a font for every step of it.
+/// </summary>
 public sealed class LeanFonts : IDisposable
 {
-    private readonly Dictionary<int, Font> fonts = [];
+    private const float Reach = 1.2f;
+
+    private readonly SortedDictionary<int, Font> fonts = [];
 
     public LeanFonts(IEnumerable<RecordedFrame> frames)
     {
         var texts = frames.SelectMany(f => f.Ui).Where(u => u.IsText && u.Text.Length > 0 && u.FontSize > 0f).ToList();
         int[] codepoints = [.. texts.SelectMany(t => t.Text.EnumerateRunes()).Select(r => r.Value).Append('?').Where(c => c != '\n').Distinct().Order()];
         var path = Path.Combine(AppContext.BaseDirectory, "Assets", "DejaVuSans-Bold.ttf");
-        foreach (int size in texts.Select(t => SizeOf(t.FontSize)).Distinct())
+        int shortest = int.MaxValue;
+        foreach (int size in texts.Select(t => SizeOf(t.FontSize)).Distinct().OrderDescending())
         {
-            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts[size] = font;
+            if (size * Reach < shortest)
+            {
+                var font = LoadFontEx(path, size, codepoints, codepoints.Length);
+                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                fonts[size] = font;
+                shortest = size;
+            }
         }
     }
 
-    public static int SizeOf(float fontSize) => Math.Max(1, (int)MathF.Round(fontSize));
+    /// <summary>The font loaded at the nearest height at or above the text's.</summary>
+    public Font this[float fontSize] => fonts.First(f => f.Key >= SizeOf(fontSize)).Value;
 
-    public Font this[float fontSize] => fonts[SizeOf(fontSize)];
+    private static int SizeOf(float fontSize) => Math.Max(1, (int)MathF.Round(fontSize));
 
     public static byte[] Utf8(string line) => Encoding.UTF8.GetBytes(line + '\0');
 
