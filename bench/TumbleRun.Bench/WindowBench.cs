@@ -146,6 +146,11 @@ public static class WindowBench
         }
         else
         {
+            // The game's window under the game's own runtime settings, not the bench's.
+            string folder = Path.GetDirectoryName(typeof(WindowBench).Assembly.Location)!;
+            start.ArgumentList.Add("exec");
+            start.ArgumentList.Add("--runtimeconfig");
+            start.ArgumentList.Add(Path.Combine(folder, "TumbleRun.runtimeconfig.json"));
             start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
             start.ArgumentList.Add(WindowChild.Flag);
         }

@@ -69,20 +69,23 @@ public static class WindowChild
         });
         if (recorder is { Recorded.Count: > 0 } done)
         {
-            probe.Items = done.Recorded[^1].Items.Count;
-            FrameDump.SaveAll(done.Recorded, dumpPath);
+            probe.Items = done.Recorded[^1].Shapes.Count;
+            RecordedFrame.SaveAll(done.Recorded, dumpPath);
         }
 
         return code;
     }
 
-    /// <summary>Passes frames on to the window's renderer and keeps a copy of one in every few, past the warm-up.</summary>
+    /// <summary>
+    /// Passes frames on to the window's renderer and keeps copies of frames past the warm-up, spread
+    /// evenly up to the memory mark, so the lean program draws what the game had drawn when the memory
+    /// of each is read (the texts of a death panel, say, and the font heights they need).
+    /// </summary>
     private sealed class RecordingBackend(IRenderBackend inner, FrameProbe probe) : IRenderBackend
     {
-        private const int Every = 10;
         private const int Most = 200;
 
-        public List<FrameDump> Recorded { get; } = new(Most);
+        public List<RecordedFrame> Recorded { get; } = new(Most);
 
         public long FramesDrawn { get; private set; }
 
@@ -94,11 +97,11 @@ public static class WindowChild
             inner.Draw(frame);
             probe.Drawn(start, Stopwatch.GetTimestamp());
             FramesDrawn++;
-            if (FramesDrawn > FrameProbe.WarmFrames && FramesDrawn % Every == 0 && Recorded.Count < Most)
+            if (FramesDrawn > FrameProbe.WarmFrames && Recorded.Count < Most && probe.Elapsed >= probe.MarkSeconds * Recorded.Count / Most)
             {
                 // The copy is the benchmark's, not the game's: its bytes are left out of the count.
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                Recorded.Add(FrameDump.Copy(frame));
+                Recorded.Add(FrameCopy.Of(frame));
                 probe.NotGame(GC.GetAllocatedBytesForCurrentThread() - before);
             }
         }

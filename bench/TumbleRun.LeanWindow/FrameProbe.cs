@@ -15,6 +15,12 @@ public sealed class FrameProbe(double seconds)
 
     public double Seconds => seconds;
 
+    /// <summary>Seconds since the first drawn frame (since the probe was made, before it).</summary>
+    public double Elapsed => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Seconds after the first drawn frame at which the working set is read.</summary>
+    public double MarkSeconds => Math.Min(seconds, MemoryMarkSeconds);
+
     private readonly List<double> times = new(1 << 16);
     private readonly List<double> drawing = new(1 << 16);
     private readonly List<double> own = new(1 << 16);
@@ -24,6 +30,8 @@ public sealed class FrameProbe(double seconds)
     private int frames;
     private bool drawnOnce;
     private double workingSetMb = double.NaN;
+    private double heapMb = double.NaN;
+    private double committedMb = double.NaN;
     private TimeSpan cpuAtDraw;
     private long allocatedAtWarm = -1;
     private long allocatedAtEnd;
@@ -78,9 +86,11 @@ public sealed class FrameProbe(double seconds)
         last = now;
         double elapsed = clock.Elapsed.TotalSeconds;
         bool done = elapsed >= seconds;
-        if (double.IsNaN(workingSetMb) && (elapsed >= MemoryMarkSeconds || done))
+        if (double.IsNaN(workingSetMb) && elapsed >= MarkSeconds)
         {
             workingSetMb = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+            heapMb = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+            committedMb = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         }
 
         return done;
@@ -99,6 +109,8 @@ public sealed class FrameProbe(double seconds)
             ["own_p50"] = Percentiles.Of(own).P50,
             ["frames"] = p.Count,
             ["working_set_mb"] = workingSetMb,
+            ["gc_heap_mb"] = heapMb,
+            ["gc_committed_mb"] = committedMb,
             ["items"] = Items,
             // Every thread's processor time (the software GL driver's included) over the wall time since the first frame.
             ["cpu_cores"] = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtDraw).TotalSeconds / clock.Elapsed.TotalSeconds,

@@ -20,8 +20,8 @@ public static class Program
         var probe = new FrameProbe(seconds);
         int code = args[0] switch
         {
-            "lean" => LeanLoop.Run(probe, FrameDump.LoadAll(args[2])),
-            "floor" => LeanLoop.Cleared(probe),
+            "lean" => LeanLoop.Run(probe, RecordedFrame.LoadAll(args[2])),
+            "floor" => LeanLoop.Cleared(probe, RecordedFrame.LoadAll(args[2])[0]),
             _ => 2,
         };
         if (code == 0)

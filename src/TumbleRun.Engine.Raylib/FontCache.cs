@@ -41,6 +41,7 @@ internal sealed class FontCache : IDisposable
         {
             font = LoadFontFromMemory(".ttf", data, Ladder[rung], Glyphs.Codepoints, Glyphs.Codepoints.Length);
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            LetGoOfGlyphImages(font);
             fonts[rung] = font;
         }
 
@@ -56,6 +57,21 @@ internal sealed class FontCache : IDisposable
                 UnloadFont(font);
                 fonts[i] = null;
             }
+        }
+    }
+
+    /// <summary>
+    /// raylib keeps a copy of every glyph in the process's memory beside the atlas on the GPU, for
+    /// drawing text into images, which the game never does: about as many bytes again as the atlas.
+    /// </summary>
+    private static unsafe void LetGoOfGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+
+            // Unloading the font later frees the glyphs' images again: nothing must be left to free.
+            font.Glyphs[i].Image = default;
         }
     }
 

@@ -3,6 +3,7 @@ using Raylib_cs;
 using TumbleRun.Engine.Audio;
 using TumbleRun.Engine.Hosting;
 using TumbleRun.Engine.Rendering;
+using TumbleRun.Engine.Scenes;
 using static Raylib_cs.Raylib;
 
 namespace TumbleRun.Engine.Raylib;
@@ -22,6 +23,7 @@ internal sealed class WindowSession : IDisposable
     private readonly IAudioBackend previousAudio;
     private readonly RaylibInput input = new();
     private readonly TickPacer pacer;
+    private readonly LoadGarbage loadGarbage;
 
     private FrameLimiter limiter;
     private bool audioSettled;
@@ -38,6 +40,7 @@ internal sealed class WindowSession : IDisposable
         // Escape is the game's key, not a way to close the window.
         SetExitKey(KeyboardKey.Null);
         limiter = LimiterFor(options.FrameCap);
+        loadGarbage = new LoadGarbage(world.Scenes);
         if (options.State is { } state)
         {
             state.WindowedWidth = options.Width;
@@ -93,6 +96,7 @@ internal sealed class WindowSession : IDisposable
             // The frame that ends the run is not held back: nothing comes after it.
             if (!driver.ShouldStop)
             {
+                loadGarbage.AfterPresent();
                 limiter.AfterPresent();
             }
         }

@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Unicode;
 using TumbleRun.Engine;
@@ -15,7 +14,7 @@ public static class MapSetHash
 
     public static string Of(MapShelf shelf)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var hash = new Sha256();
         void Add(string kind, MapText map)
         {
             // A text's bytes are what it spells unless the file held bytes that are not UTF-8, which the
@@ -23,15 +22,15 @@ public static class MapSetHash
             var utf8 = map.Utf8.Span;
             if (Utf8.IsValid(utf8))
             {
-                hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {utf8.Length}\n"));
-                hash.AppendData(utf8);
+                hash.Append(Encoding.ASCII.GetBytes($"{kind} {utf8.Length}\n"));
+                hash.Append(utf8);
                 return;
             }
 
             var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(map.Text.Length));
             int length = Encoding.UTF8.GetBytes(map.Text, buffer);
-            hash.AppendData(Encoding.ASCII.GetBytes($"{kind} {length}\n"));
-            hash.AppendData(buffer, 0, length);
+            hash.Append(Encoding.ASCII.GetBytes($"{kind} {length}\n"));
+            hash.Append(buffer.AsSpan(0, length));
             ArrayPool<byte>.Shared.Return(buffer);
         }
 
@@ -45,6 +44,6 @@ public static class MapSetHash
             Add("section", map);
         }
 
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
+        return Convert.ToHexStringLower(hash.Finish())[..16];
     }
 }
