@@ -46,6 +46,9 @@ internal sealed class StaticBounds
 
     // Where an overlap's finds stand, room for every entry.
     private int[] touching = [];
+
+    // Each entry's collider's place in the order colliders became live.
+    private int[] liveIds = [];
     private Collider?[] members = [];
     private int[] slabStart = new int[2];
     private int slabs = 1;
@@ -252,7 +255,7 @@ internal sealed class StaticBounds
 
     /// <summary>
     /// Keeps the list's first <paramref name="kept"/> colliders and puts after them every entry touching
-    /// the sphere, writing over what else the list held; spheres and boxes square to the world are tested from the
+    /// the sphere in the order they became live, writing over what else the list held; spheres and boxes square to the world are tested from the
     /// centres and sizes kept here.
     /// </summary>
     public void AddTouching(Vector3 center, float radius, List<Collider> results, int kept)
@@ -270,6 +273,11 @@ internal sealed class StaticBounds
         for (int i = first; i < last; i += Block)
         {
             found = Collect(i, box, center, radius, ref places, found);
+        }
+
+        if (found > 1)
+        {
+            SortByLiveOrder(ref places, found);
         }
 
         Fit(results, kept + found);
@@ -302,6 +310,30 @@ internal sealed class StaticBounds
         from -= (MathF.Abs(from) + longest) * 1e-6f;
         first = slabStart[SlabOf(from)] & ~(Lanes - 1);
         last = slabStart[SlabOf(axis == 0 ? high.X : axis == 1 ? high.Y : high.Z) + 1];
+    }
+
+    // A handful of places, in the order their colliders became live, by the ids kept here rather than read through each collider.
+    private void SortByLiveOrder(ref int places, int found)
+    {
+        ref int ids = ref MemoryMarshal.GetArrayDataReference(liveIds);
+        for (int i = 1; i < found; i++)
+        {
+            int place = Unsafe.Add(ref places, i);
+            int id = Unsafe.Add(ref ids, place < 0 ? ~place : place);
+            int j = i - 1;
+            for (; j >= 0; j--)
+            {
+                int before = Unsafe.Add(ref places, j);
+                if (Unsafe.Add(ref ids, before < 0 ? ~before : before) <= id)
+                {
+                    break;
+                }
+
+                Unsafe.Add(ref places, j + 1) = before;
+            }
+
+            Unsafe.Add(ref places, j + 1) = place;
+        }
     }
 
     // A list of references shrinks by clearing its tail: the last few one at a time, with no call.
@@ -461,6 +493,7 @@ internal sealed class StaticBounds
     private void Write(int at, Collider collider)
     {
         members[at] = collider;
+        liveIds[at] = collider.LiveId;
         collider.StaticAt = at;
         Write(at, collider.Shape.Bounds);
         WriteShape(at, collider.Shape);
@@ -528,5 +561,6 @@ internal sealed class StaticBounds
         Array.Resize(ref radii, room);
         Array.Resize(ref turned, room);
         Array.Resize(ref touching, room);
+        Array.Resize(ref liveIds, room);
     }
 }
