@@ -162,9 +162,9 @@ public sealed partial class PhysicsWorld
             kept = results.Count;
         }
 
-        // The list's old colliders are written over rather than cleared first.
+        // The list's old colliders are written over rather than cleared first; the table's own come in live order.
         grid.Statics.AddTouching(center, radius, results, kept);
-        if (results.Count > 1)
+        if (kept != 0 && results.Count > 1)
         {
             SortByLiveOrder(results);
         }

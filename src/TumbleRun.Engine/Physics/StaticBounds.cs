@@ -43,6 +43,12 @@ internal sealed class StaticBounds
 
     // Whether the exact test from the kept centres and sizes cannot answer for the entry: a turned box, a sphere of no size.
     private int[] turned = [];
+
+    // Where an overlap's finds stand, room for every entry.
+    private int[] touching = [];
+
+    // Each entry's collider's place in the order colliders became live.
+    private int[] liveIds = [];
     private Collider?[] members = [];
     private int[] slabStart = new int[2];
     private int slabs = 1;
@@ -249,26 +255,48 @@ internal sealed class StaticBounds
 
     /// <summary>
     /// Keeps the list's first <paramref name="kept"/> colliders and puts after them every entry touching
-    /// the sphere, writing over what else the list held; spheres and boxes square to the world are tested from the
+    /// the sphere in the order they became live, writing over what else the list held; spheres and boxes square to the world are tested from the
     /// centres and sizes kept here.
     /// </summary>
     public void AddTouching(Vector3 center, float radius, List<Collider> results, int kept)
     {
         var reach = new Vector3(radius);
         var box = new LaneBox(center - reach, center + reach);
-        int count = kept;
+        Window(center - reach, center + reach, out int first, out int last);
+        ref int places = ref MemoryMarshal.GetArrayDataReference(touching);
+        int found = 0;
         for (int i = 0; i < longEnd; i += Block)
         {
-            count = AddTouching(i, box, center, radius, results, count);
+            found = Collect(i, box, center, radius, ref places, found);
         }
 
-        Window(center - reach, center + reach, out int first, out int last);
         for (int i = first; i < last; i += Block)
         {
-            count = AddTouching(i, box, center, radius, results, count);
+            found = Collect(i, box, center, radius, ref places, found);
         }
 
-        CollectionsMarshal.SetCount(results, count);
+        if (found > 1)
+        {
+            SortByLiveOrder(ref places, found);
+        }
+
+        Fit(results, kept + found);
+        var span = CollectionsMarshal.AsSpan(results);
+        int count = kept;
+        for (int k = 0; k < found; k++)
+        {
+            int at = Unsafe.Add(ref places, k);
+            if (at >= 0)
+            {
+                span[count++] = Member(at);
+            }
+            else if (ShapeOverlap.TouchesSphere(Member(~at).Shape, center, radius))
+            {
+                span[count++] = Member(~at);
+            }
+        }
+
+        Fit(results, count);
     }
 
     /// <summary>The blocks holding every slabbed entry that may meet the box.</summary>
@@ -284,35 +312,64 @@ internal sealed class StaticBounds
         last = slabStart[SlabOf(axis == 0 ? high.X : axis == 1 ? high.Y : high.Z) + 1];
     }
 
-    // Written through the list's own array: a store into a list of a class that is not sealed checks the
-    // element's type every time, a store through its span does not.
+    // A handful of places, in the order their colliders became live, by the ids kept here rather than read through each collider.
+    private void SortByLiveOrder(ref int places, int found)
+    {
+        ref int ids = ref MemoryMarshal.GetArrayDataReference(liveIds);
+        for (int i = 1; i < found; i++)
+        {
+            int place = Unsafe.Add(ref places, i);
+            int id = Unsafe.Add(ref ids, place < 0 ? ~place : place);
+            int j = i - 1;
+            for (; j >= 0; j--)
+            {
+                int before = Unsafe.Add(ref places, j);
+                if (Unsafe.Add(ref ids, before < 0 ? ~before : before) <= id)
+                {
+                    break;
+                }
+
+                Unsafe.Add(ref places, j + 1) = before;
+            }
+
+            Unsafe.Add(ref places, j + 1) = place;
+        }
+    }
+
+    // A list of references shrinks by clearing its tail: the last few one at a time, with no call.
+    private static void Fit(List<Collider> results, int count)
+    {
+        if (results.Count < count)
+        {
+            CollectionsMarshal.SetCount(results, count);
+        }
+
+        while (results.Count > count)
+        {
+            results.RemoveAt(results.Count - 1);
+        }
+    }
+
+    // The entries touching the sphere, where they stand; a turned one (its exact test reads the
+    // collider) is put down complemented and tested once the blocks are done, so the block loop calls nothing.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int AddTouching(int first, in LaneBox box, Vector3 center, float radius, List<Collider> results, int count)
+    private int Collect(int first, in LaneBox box, Vector3 center, float radius, ref int places, int found)
     {
         uint bits = Meets(first, box) | (Meets(first + Lanes, box) << Lanes);
-        if (bits == 0)
-        {
-            return count;
-        }
-
-        int room = count + BitOperations.PopCount(bits);
-        if (results.Count < room)
-        {
-            CollectionsMarshal.SetCount(results, room);
-        }
-
-        var span = CollectionsMarshal.AsSpan(results);
         for (; bits != 0; bits &= bits - 1)
         {
             int at = first + BitOperations.TrailingZeroCount(bits);
-            var member = Member(at);
-            if (turned[at] == 0 ? Touches(at, center, radius) : ShapeOverlap.TouchesSphere(member.Shape, center, radius))
+            if (Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(turned), at) != 0)
             {
-                span[count++] = member;
+                Unsafe.Add(ref places, found++) = ~at;
+            }
+            else if (Touches(at, center, radius))
+            {
+                Unsafe.Add(ref places, found++) = at;
             }
         }
 
-        return count;
+        return found;
     }
 
     /// <summary>
@@ -436,6 +493,7 @@ internal sealed class StaticBounds
     private void Write(int at, Collider collider)
     {
         members[at] = collider;
+        liveIds[at] = collider.LiveId;
         collider.StaticAt = at;
         Write(at, collider.Shape.Bounds);
         WriteShape(at, collider.Shape);
@@ -502,5 +560,7 @@ internal sealed class StaticBounds
         Array.Resize(ref halfZ, room);
         Array.Resize(ref radii, room);
         Array.Resize(ref turned, room);
+        Array.Resize(ref touching, room);
+        Array.Resize(ref liveIds, room);
     }
 }
