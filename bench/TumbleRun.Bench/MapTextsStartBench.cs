@@ -85,26 +85,10 @@ public static class MapTextsStartBench
     /// <summary>Milliseconds from asking for the process to its exit.</summary>
     private static double Start(string game, string maps, string data)
     {
-        var start = new ProcessStartInfo(game)
+        double ms = StartupBench.StartOnce(game, ["--headless", "--scene", "2", "--frames", "1", "--map-dir", maps, "--data-dir", data], out int exitCode, out string said);
+        if (exitCode != 0)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "--headless", "--scene", "2", "--frames", "1", "--map-dir", maps, "--data-dir", data })
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        var watch = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        double ms = watch.Elapsed.TotalMilliseconds;
-        if (process.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{game} with --map-dir {maps} exited with {process.ExitCode}: {errors.Result.Trim()} {output.Result.Trim()}");
+            throw new InvalidOperationException($"{game} with --map-dir {maps} exited with {exitCode}: {said}");
         }
 
         return ms;

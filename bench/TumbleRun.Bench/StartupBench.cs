@@ -110,7 +110,8 @@ public static class StartupBench
         }
     }
 
-    private static double StartOnce(string executable, string[] args, out int exitCode, out string said)
+    /// <summary>Milliseconds from asking for the process to its exit, its exit code and what it printed.</summary>
+    internal static double StartOnce(string executable, string[] args, out int exitCode, out string said)
     {
         var start = new ProcessStartInfo(executable)
         {
